@@ -1,0 +1,145 @@
+namespace Vantorra.Engine;
+
+/// <summary>
+/// A scene object: a name, a tag, an active flag, a transform and a list of components.
+/// Created inside a scene; destroyed at the end of the frame in which <see cref="Destroy"/> is called.
+/// </summary>
+public sealed class GameObject
+{
+    private readonly List<Component> _components = new();
+    private bool _activeSelf = true;
+
+    /// <summary>Creates an object at the root of the runtime's active scene.</summary>
+    public GameObject(string name) : this(name, Runtime.Current.Scenes.ActiveScene) { }
+
+    /// <summary>Creates an object under <paramref name="parent"/>, in the parent's scene.</summary>
+    public GameObject(string name, Transform parent) : this(name, parent.GameObject.Scene)
+    {
+        Transform.SetParent(parent, false);
+    }
+
+    /// <summary>Creates an object at the root of <paramref name="scene"/>.</summary>
+    public GameObject(string name, Scene scene)
+    {
+        Name = name;
+        Scene = scene;
+        Runtime = scene.Runtime;
+        Transform = new Transform(this);
+        scene.AddRoot(this);
+        ActiveInHierarchy = true;
+    }
+
+    public string Name { get; set; }
+
+    public string Tag { get; set; } = "Untagged";
+
+    public Runtime Runtime { get; }
+
+    public Scene Scene { get; internal set; }
+
+    public Transform Transform { get; }
+
+    /// <summary>The object's own active flag.</summary>
+    public bool ActiveSelf => _activeSelf;
+
+    /// <summary>True when this object and all its parents are active.</summary>
+    public bool ActiveInHierarchy { get; private set; }
+
+    /// <summary>True once a destroy has taken effect at the end of a frame.</summary>
+    public bool IsDestroyed { get; private set; }
+
+    internal bool DestroyPending { get; set; }
+
+    public IReadOnlyList<Component> Components => _components;
+
+    public bool CompareTag(string tag) => string.Equals(Tag, tag, StringComparison.Ordinal);
+
+    public T AddComponent<T>() where T : Component, new()
+    {
+        var component = new T();
+        component.Attach(this);
+        _components.Add(component);
+        Runtime.Lifecycle.OnComponentAdded(component);
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        for (int i = 0; i < _components.Count; i++)
+        {
+            if (_components[i] is T match && !_components[i].IsDestroyed) return match;
+        }
+        return null;
+    }
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return null;
+        var own = GetComponent<T>();
+        if (own != null) return own;
+        foreach (var child in Transform.Children)
+        {
+            var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Appends every matching component of this object and its descendants to <paramref name="results"/>.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return;
+        for (int i = 0; i < _components.Count; i++)
+        {
+            if (_components[i] is T match && !_components[i].IsDestroyed) results.Add(match);
+        }
+        foreach (var child in Transform.Children) child.GameObject.GetComponentsInChildren(results, includeInactive);
+    }
+
+    public void SetActive(bool value)
+    {
+        if (_activeSelf == value) return;
+        _activeSelf = value;
+        RefreshActiveInHierarchy();
+    }
+
+    /// <summary>Marks the object (and its children) for destruction at the end of this frame.</summary>
+    public static void Destroy(GameObject? target)
+    {
+        if (target == null || target.IsDestroyed || target.DestroyPending) return;
+        target.DestroyPending = true;
+        target.Runtime.Lifecycle.QueueDestroy(target);
+    }
+
+    /// <summary>Keeps the object's root alive across single scene loads.</summary>
+    public static void DontDestroyOnLoad(GameObject target)
+    {
+        var root = target.Transform.Root.GameObject;
+        root.Runtime.Scenes.MoveToPersistent(root);
+    }
+
+    internal void RemoveComponent(Component component) => _components.Remove(component);
+
+    internal void RefreshActiveInHierarchy()
+    {
+        var parent = Transform.Parent;
+        bool now = _activeSelf && !IsDestroyed && (parent == null || parent.GameObject.ActiveInHierarchy);
+        if (now == ActiveInHierarchy) return;
+        ActiveInHierarchy = now;
+        Runtime.Lifecycle.OnActiveChanged(this, now);
+        foreach (var child in Transform.Children) child.GameObject.RefreshActiveInHierarchy();
+    }
+
+    internal void MarkDestroyed()
+    {
+        IsDestroyed = true;
+    }
+
+    internal void SetSceneRecursive(Scene scene)
+    {
+        Scene = scene;
+        foreach (var child in Transform.Children) child.GameObject.SetSceneRecursive(scene);
+    }
+
+    public override string ToString() => Name;
+}

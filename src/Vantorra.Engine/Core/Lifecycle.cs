@@ -1,0 +1,188 @@
+namespace Vantorra.Engine;
+
+/// <summary>
+/// Keeps the lifecycle promises: Awake once when first active, OnEnable/OnDisable on effective
+/// changes only, Start before the first update, destroys at the end of the frame.
+/// Objects built inside <see cref="BeginBatch"/>/<see cref="EndBatch"/> are awoken together when the
+/// batch ends, so that a builder can fill a component's fields before its Awake runs.
+/// </summary>
+public sealed class Lifecycle
+{
+    private readonly Runtime _runtime;
+    private readonly List<Component?> _updating = new();
+    private readonly List<Component> _startQueue = new();
+    private readonly List<Component> _batchPending = new();
+    private readonly List<GameObject> _destroyObjects = new();
+    private readonly List<Component> _destroyComponents = new();
+    private readonly List<Component> _scratch = new();
+    private int _batchDepth;
+    private bool _needsCompact;
+
+    internal Lifecycle(Runtime runtime) => _runtime = runtime;
+
+    /// <summary>Components currently enabled on active objects (holes may appear until the end of the frame).</summary>
+    internal List<Component?> Updating => _updating;
+
+    public int LiveComponentCount { get; private set; }
+
+    /// <summary>Defers Awake/OnEnable of components added until the matching <see cref="EndBatch"/>.</summary>
+    public void BeginBatch() => _batchDepth++;
+
+    public void EndBatch()
+    {
+        if (_batchDepth == 0) throw new InvalidOperationException("EndBatch without BeginBatch.");
+        if (--_batchDepth > 0) return;
+        _scratch.Clear();
+        _scratch.AddRange(_batchPending);
+        _batchPending.Clear();
+        foreach (var c in _scratch) Activate(c);
+        _scratch.Clear();
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        LiveComponentCount++;
+        if (_batchDepth > 0) { _batchPending.Add(c); return; }
+        Activate(c);
+    }
+
+    internal void OnActiveChanged(GameObject go, bool active)
+    {
+        var list = go.Components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c.IsDestroyed) continue;
+            if (_batchDepth > 0 && !c.Awoken) { if (!_batchPending.Contains(c)) _batchPending.Add(c); continue; }
+            if (active) Activate(c);
+            else Deactivate(c);
+        }
+        if (!active) _runtime.Routines.StopAllOnObject(go);
+    }
+
+    internal void OnEnabledChanged(Component c)
+    {
+        if (c.IsDestroyed || !c.GameObject.ActiveInHierarchy || !c.Awoken) return;
+        if (c.Enabled) Activate(c);
+        else Deactivate(c);
+    }
+
+    private void Activate(Component c)
+    {
+        if (c.IsDestroyed || !c.GameObject.ActiveInHierarchy) return;
+        if (!c.Awoken)
+        {
+            c.Awoken = true;
+            Safe(c, static x => x.Awake());
+            if (c.IsDestroyed || !c.GameObject.ActiveInHierarchy) return;
+        }
+        if (!c.Enabled || c.EnabledCalled) return;
+        c.EnabledCalled = true;
+        c.UpdateSlot = _updating.Count;
+        _updating.Add(c);
+        if (!c.Started) _startQueue.Add(c);
+        Safe(c, static x => x.OnEnable());
+    }
+
+    private void Deactivate(Component c)
+    {
+        if (!c.EnabledCalled) return;
+        c.EnabledCalled = false;
+        if (c.UpdateSlot >= 0)
+        {
+            _updating[c.UpdateSlot] = null;
+            c.UpdateSlot = -1;
+            _needsCompact = true;
+        }
+        Safe(c, static x => x.OnDisable());
+    }
+
+    /// <summary>Runs Start on every component that became enabled since the last call.</summary>
+    internal void RunPendingStarts()
+    {
+        for (int i = 0; i < _startQueue.Count; i++)
+        {
+            var c = _startQueue[i];
+            if (c.Started || !c.IsActiveAndEnabled) continue;
+            c.Started = true;
+            Safe(c, static x => x.Start());
+        }
+        // Components that were disabled before starting stay queued for when they come back.
+        int keep = 0;
+        for (int i = 0; i < _startQueue.Count; i++)
+        {
+            var c = _startQueue[i];
+            if (!c.Started && !c.IsDestroyed) _startQueue[keep++] = c;
+        }
+        _startQueue.RemoveRange(keep, _startQueue.Count - keep);
+    }
+
+    internal void QueueDestroy(GameObject go) => _destroyObjects.Add(go);
+
+    internal void QueueDestroy(Component c)
+    {
+        if (!_destroyComponents.Contains(c)) _destroyComponents.Add(c);
+    }
+
+    /// <summary>Carries out queued destroys; called at the end of the frame.</summary>
+    internal void FlushDestroys()
+    {
+        for (int guard = 0; guard < 8 && (_destroyObjects.Count > 0 || _destroyComponents.Count > 0); guard++)
+        {
+            _scratch.Clear();
+            _scratch.AddRange(_destroyComponents);
+            _destroyComponents.Clear();
+            foreach (var c in _scratch) DestroyComponentNow(c);
+            _scratch.Clear();
+            var objects = _destroyObjects.ToArray();
+            _destroyObjects.Clear();
+            foreach (var go in objects) DestroyObjectNow(go);
+        }
+    }
+
+    /// <summary>Destroys an object at once (scene unloads use this).</summary>
+    internal void DestroyObjectNow(GameObject go)
+    {
+        if (go.IsDestroyed) return;
+        for (int i = go.Transform.ChildCount - 1; i >= 0; i--) DestroyObjectNow(go.Transform.GetChild(i).GameObject);
+        var list = go.Components;
+        for (int i = list.Count - 1; i >= 0; i--) DestroyComponentNow(list[i]);
+        _runtime.Routines.StopAllOnObject(go);
+        if (go.Transform.Parent == null) go.Scene.RemoveRoot(go);
+        go.Transform.DetachForDestroy();
+        go.MarkDestroyed();
+    }
+
+    private void DestroyComponentNow(Component c)
+    {
+        if (c.IsDestroyed) return;
+        Deactivate(c);
+        _runtime.Routines.StopAll(c);
+        if (c.Awoken) Safe(c, static x => x.OnDestroy());
+        c.MarkDestroyed();
+        LiveComponentCount--;
+        c.GameObject.RemoveComponent(c);
+    }
+
+    /// <summary>Closes the holes left in the update list by disabled components.</summary>
+    internal void Compact()
+    {
+        if (!_needsCompact) return;
+        int keep = 0;
+        for (int i = 0; i < _updating.Count; i++)
+        {
+            var c = _updating[i];
+            if (c == null) continue;
+            c.UpdateSlot = keep;
+            _updating[keep++] = c;
+        }
+        _updating.RemoveRange(keep, _updating.Count - keep);
+        _needsCompact = false;
+    }
+
+    internal void Safe(Component c, Action<Component> call)
+    {
+        try { call(c); }
+        catch (Exception ex) { _runtime.Log.Error($"{c.GetType().Name} on '{c.GameObject.Name}': {ex}"); }
+    }
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+
+namespace Vantorra.Engine;
+
+/// <summary>
+/// Keyboard and pointer state of the current frame. Hosts write it before the frame
+/// (the headless host from a script); components and the UI read it.
+/// </summary>
+public sealed class InputState
+{
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    private readonly bool[] _held = new bool[KeyCount];
+    private readonly bool[] _down = new bool[KeyCount];
+    private readonly bool[] _up = new bool[KeyCount];
+
+    /// <summary>Pointer position in window pixels.</summary>
+    public Vector2 PointerPosition { get; private set; }
+
+    public bool PointerHeld { get; private set; }
+
+    public bool PointerPressed { get; private set; }
+
+    public bool PointerReleased { get; private set; }
+
+    public float ScrollDelta { get; private set; }
+
+    /// <summary>Window size in pixels, for mapping the pointer onto the UI canvas.</summary>
+    public Vector2 ScreenSize { get; set; } = new(1920, 1080);
+
+    public bool GetKey(Key key) => _held[(int)key];
+
+    public bool GetKeyDown(Key key) => _down[(int)key];
+
+    public bool GetKeyUp(Key key) => _up[(int)key];
+
+    /// <summary>Sets a key's held state; a change counts as a press or release this frame.</summary>
+    public void SetKey(Key key, bool held)
+    {
+        int i = (int)key;
+        if (_held[i] == held) return;
+        _held[i] = held;
+        if (held) _down[i] = true;
+        else _up[i] = true;
+    }
+
+    public void SetPointer(Vector2 position, bool held)
+    {
+        PointerPosition = position;
+        if (held == PointerHeld) return;
+        PointerHeld = held;
+        if (held) PointerPressed = true;
+        else PointerReleased = true;
+    }
+
+    public void AddScroll(float delta) => ScrollDelta += delta;
+
+    /// <summary>Clears the one-frame edges; called at the end of each frame.</summary>
+    internal void EndFrame()
+    {
+        Array.Clear(_down);
+        Array.Clear(_up);
+        PointerPressed = false;
+        PointerReleased = false;
+        ScrollDelta = 0f;
+    }
+}

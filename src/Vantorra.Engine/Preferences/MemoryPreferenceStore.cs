@@ -1,0 +1,9 @@
+namespace Vantorra.Engine;
+
+/// <summary>A store that lives in memory only; tests and the headless host use it.</summary>
+public sealed class MemoryPreferenceStore : PreferenceStore
+{
+    public int FlushCount { get; private set; }
+
+    protected override void Persist() => FlushCount++;
+}

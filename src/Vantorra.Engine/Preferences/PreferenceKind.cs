@@ -1,0 +1,8 @@
+namespace Vantorra.Engine;
+
+public enum PreferenceKind
+{
+    Int,
+    Float,
+    String,
+}

@@ -1,0 +1,8 @@
+namespace Vantorra.Engine;
+
+public enum SkyKind
+{
+    Day,
+    Night,
+    Solid,
+}

@@ -1,0 +1,130 @@
+using System.Numerics;
+
+namespace Vantorra.Engine;
+
+/// <summary>
+/// A smooth curve through control points (centripetal Catmull-Rom), measured by arc length:
+/// positions along it are distances in world units from its start.
+/// </summary>
+public sealed class Spline
+{
+    private const int SamplesPerSegment = 24;
+    private readonly Vector3[] _points;
+    private readonly float[] _lengths; // cumulative arc length at each sample
+    private readonly Vector3[] _samples;
+
+    public Spline(IReadOnlyList<Vector3> controlPoints, bool closed = false)
+    {
+        if (controlPoints.Count < 2) throw new ArgumentException("A spline needs at least two points.", nameof(controlPoints));
+        _points = controlPoints.ToArray();
+        Closed = closed;
+        int segments = closed ? _points.Length : _points.Length - 1;
+        int n = segments * SamplesPerSegment + 1;
+        _samples = new Vector3[n];
+        _lengths = new float[n];
+        for (int s = 0; s < segments; s++)
+        {
+            for (int k = 0; k < SamplesPerSegment; k++)
+            {
+                _samples[s * SamplesPerSegment + k] = EvaluateSegment(s, k / (float)SamplesPerSegment);
+            }
+        }
+        _samples[n - 1] = closed ? _points[0] : _points[^1];
+        for (int i = 1; i < n; i++) _lengths[i] = _lengths[i - 1] + Vector3.Distance(_samples[i - 1], _samples[i]);
+        Length = _lengths[n - 1];
+    }
+
+    public bool Closed { get; }
+
+    /// <summary>Total arc length in world units.</summary>
+    public float Length { get; }
+
+    public IReadOnlyList<Vector3> ControlPoints => _points;
+
+    /// <summary>Position at <paramref name="distance"/> units from the start (clamped, or wrapped when closed).</summary>
+    public Vector3 GetPoint(float distance)
+    {
+        Locate(distance, out int i, out float f);
+        return Vector3.Lerp(_samples[i], _samples[i + 1], f);
+    }
+
+    /// <summary>Unit tangent at <paramref name="distance"/>, pointing towards growing distance.</summary>
+    public Vector3 GetDirection(float distance)
+    {
+        Locate(distance, out int i, out _);
+        var d = _samples[i + 1] - _samples[i];
+        return d.LengthSquared() > 1e-12f ? Vector3.Normalize(d) : Vector3.UnitZ;
+    }
+
+    /// <summary>Brings a distance into the spline's range: wrapped when closed, clamped otherwise.</summary>
+    public float Normalize(float distance)
+    {
+        if (Closed)
+        {
+            float d = distance % Length;
+            return d < 0f ? d + Length : d;
+        }
+        return Math.Clamp(distance, 0f, Length);
+    }
+
+    /// <summary>The distance of the point on the curve nearest to <paramref name="world"/>.</summary>
+    public float ClosestDistance(Vector3 world)
+    {
+        float best = float.MaxValue, bestD = 0f;
+        for (int i = 0; i < _samples.Length - 1; i++)
+        {
+            var a = _samples[i];
+            var ab = _samples[i + 1] - a;
+            float len2 = ab.LengthSquared();
+            float t = len2 > 0f ? Math.Clamp(Vector3.Dot(world - a, ab) / len2, 0f, 1f) : 0f;
+            float dist2 = Vector3.DistanceSquared(world, a + ab * t);
+            if (dist2 < best)
+            {
+                best = dist2;
+                bestD = _lengths[i] + (_lengths[i + 1] - _lengths[i]) * t;
+            }
+        }
+        return bestD;
+    }
+
+    private void Locate(float distance, out int index, out float fraction)
+    {
+        float d = Normalize(distance);
+        int lo = 0, hi = _lengths.Length - 1;
+        while (hi - lo > 1)
+        {
+            int mid = (lo + hi) >> 1;
+            if (_lengths[mid] <= d) lo = mid;
+            else hi = mid;
+        }
+        index = lo;
+        float span = _lengths[lo + 1] - _lengths[lo];
+        fraction = span > 0f ? (d - _lengths[lo]) / span : 0f;
+    }
+
+    private Vector3 EvaluateSegment(int segment, float t)
+    {
+        var p1 = _points[segment];
+        var p2 = Point(segment + 1);
+        var p0 = segment == 0 && !Closed ? p1 + (p1 - p2) : Point(segment - 1);
+        var p3 = segment + 2 >= _points.Length && !Closed ? p2 + (p2 - p1) : Point(segment + 2);
+        // Centripetal parameterisation keeps the curve from looping between close points.
+        float t0 = 0f;
+        float t1 = t0 + MathF.Sqrt(MathF.Max(Vector3.Distance(p0, p1), 1e-4f));
+        float t2 = t1 + MathF.Sqrt(MathF.Max(Vector3.Distance(p1, p2), 1e-4f));
+        float t3 = t2 + MathF.Sqrt(MathF.Max(Vector3.Distance(p2, p3), 1e-4f));
+        float u = t1 + (t2 - t1) * t;
+        var a1 = (t1 - u) / (t1 - t0) * p0 + (u - t0) / (t1 - t0) * p1;
+        var a2 = (t2 - u) / (t2 - t1) * p1 + (u - t1) / (t2 - t1) * p2;
+        var a3 = (t3 - u) / (t3 - t2) * p2 + (u - t2) / (t3 - t2) * p3;
+        var b1 = (t2 - u) / (t2 - t0) * a1 + (u - t0) / (t2 - t0) * a2;
+        var b2 = (t3 - u) / (t3 - t1) * a2 + (u - t1) / (t3 - t1) * a3;
+        return (t2 - u) / (t2 - t1) * b1 + (u - t1) / (t2 - t1) * b2;
+    }
+
+    private Vector3 Point(int i)
+    {
+        int n = _points.Length;
+        return _points[((i % n) + n) % n];
+    }
+}
