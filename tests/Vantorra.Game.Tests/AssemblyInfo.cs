@@ -1,0 +1,2 @@
+// Runtimes register themselves per thread, but game singletons are process-wide; keep runs sequential.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
