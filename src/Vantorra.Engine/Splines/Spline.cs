@@ -12,6 +12,7 @@ public sealed class Spline
     private readonly Vector3[] _points;
     private readonly float[] _lengths; // cumulative arc length at each sample
     private readonly Vector3[] _samples;
+    private readonly List<JunctionSwitch> _junctions = new(); // sorted by TrackDistance
 
     public Spline(IReadOnlyList<Vector3> controlPoints, bool closed = false)
     {
@@ -56,6 +57,20 @@ public sealed class Spline
         return d.LengthSquared() > 1e-12f ? Vector3.Normalize(d) : Vector3.UnitZ;
     }
 
+    /// <summary>
+    /// Orientation at <paramref name="distance"/>: forward (+Z) along the tangent, up as close to +Y as the
+    /// tangent allows. <paramref name="direction"/> Backward turns it to face decreasing distance.
+    /// </summary>
+    public Quaternion GetRotation(float distance, SplineDirection direction = SplineDirection.Forward)
+    {
+        var forward = GetDirection(distance);
+        if (direction == SplineDirection.Backward) forward = -forward;
+        return MathUtil.LookRotation(forward, Vector3.UnitY);
+    }
+
+    /// <summary>The enabled junction switches on this spline, ordered by their distance.</summary>
+    public IReadOnlyList<JunctionSwitch> Junctions => _junctions;
+
     /// <summary>Brings a distance into the spline's range: wrapped when closed, clamped otherwise.</summary>
     public float Normalize(float distance)
     {
@@ -85,6 +100,31 @@ public sealed class Spline
             }
         }
         return bestD;
+    }
+
+    internal void AddJunction(JunctionSwitch junction)
+    {
+        int i = _junctions.Count;
+        while (i > 0 && _junctions[i - 1].TrackDistance > junction.TrackDistance) i--;
+        _junctions.Insert(i, junction);
+    }
+
+    internal void RemoveJunction(JunctionSwitch junction) => _junctions.Remove(junction);
+
+    /// <summary>
+    /// The first junction set to take its branch with from &lt; distance &lt;= to, or null. On a closed spline a
+    /// junction at 0 counts as sitting at <see cref="Length"/> (it is met when crossing the seam).
+    /// </summary>
+    internal JunctionSwitch? FindTakenJunction(float from, float to)
+    {
+        for (int i = 0; i < _junctions.Count; i++)
+        {
+            var j = _junctions[i];
+            float d = j.TrackDistance;
+            if (d > to) break;
+            if (d > from && j.TakeBranch && j.Branch != null) return j;
+        }
+        return null;
     }
 
     private void Locate(float distance, out int index, out float fraction)
