@@ -60,6 +60,12 @@ public sealed class TrainLayout : Component
         set { if (_head != null) _head.Direction = value; }
     }
 
+    /// <summary>
+    /// Track kept beyond the last car, so that a train backing up can retrace that much of its way (back
+    /// over a junction it took). Past it, the train backs along the spline the oldest kept track lies on.
+    /// </summary>
+    public float BackupReserve { get; set; } = 200f;
+
     /// <summary>Track length from the head to the last car.</summary>
     public float TrainLength
     {
@@ -91,7 +97,7 @@ public sealed class TrainLayout : Component
         var head = _head;
         if (head == null || head.Spline == null || !(distance > 0f)) return;
         if (_trail.IsEmpty) _trail.Reset(head.Spline, head.Position);
-        _trail.KeepLength = TrainLength;
+        _trail.KeepLength = TrainLength + BackupReserve;
         int facing = _trail.Facing;
         if (facing == 0 || facing == head.DirectionSign)
         {
@@ -138,7 +144,7 @@ public sealed class TrainLayout : Component
             if (head.Offset != Vector3.Zero) point += Vector3.Transform(head.Offset, rotation);
             car.Transform.SetPositionAndRotation(point, rotation);
         }
-        _trail.KeepLength = back;
+        _trail.KeepLength = back + BackupReserve;
     }
 
     protected internal override void Start() => LayCars();
@@ -154,7 +160,7 @@ public sealed class TrainLayout : Component
     internal void OnHeadPlaced()
     {
         if (_head?.Spline == null) return;
-        _trail.KeepLength = TrainLength;
+        _trail.KeepLength = TrainLength + BackupReserve;
         _trail.Reset(_head.Spline, _head.Position);
         LayCars();
     }
