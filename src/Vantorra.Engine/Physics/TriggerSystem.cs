@@ -31,6 +31,7 @@ public sealed class TriggerSystem
     private int _stamp;
     private int _nextId;
     private bool _bodiesChanged;
+    private bool _resolvingBodies;
 
     internal TriggerSystem(Runtime runtime)
     {
@@ -166,6 +167,27 @@ public sealed class TriggerSystem
 
     private void RefreshAll()
     {
+        // Exits sent below may call back in here (a query from a callback); the outer pass finishes the work.
+        if (!_resolvingBodies) ResolveBodies();
+
+        int refreshed = 0;
+        for (int i = 0; i < _statics.Count; i++)
+        {
+            var c = _statics[i];
+            if (c.RefreshShape()) { _staticGrid.Move(c); refreshed++; }
+        }
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var c = _bodies[i];
+            if (c.RefreshShape()) { _bodyGrid.Move(c); refreshed++; }
+        }
+        RefreshedLastStep = refreshed;
+    }
+
+    /// <summary>Moves colliders whose body changed (re-parented, body switched) between the static and body sets.</summary>
+    private void ResolveBodies()
+    {
+        _resolvingBodies = true;
         bool all = _bodiesChanged;
         _bodiesChanged = false;
         _changed.Clear();
@@ -183,19 +205,7 @@ public sealed class TriggerSystem
             Add(c);
         }
         _changed.Clear();
-
-        int refreshed = 0;
-        for (int i = 0; i < _statics.Count; i++)
-        {
-            var c = _statics[i];
-            if (c.RefreshShape()) { _staticGrid.Move(c); refreshed++; }
-        }
-        for (int i = 0; i < _bodies.Count; i++)
-        {
-            var c = _bodies[i];
-            if (c.RefreshShape()) { _bodyGrid.Move(c); refreshed++; }
-        }
-        RefreshedLastStep = refreshed;
+        _resolvingBodies = false;
     }
 
     private void CollectBodyChanges(List<Collider> list, bool all)
