@@ -1,20 +1,123 @@
 namespace Vantorra.Engine;
 
-/// <summary>Preferences kept in one JSON file, written atomically.</summary>
+/// <summary>
+/// Preferences kept in one JSON file, loaded when the store is made and replaced atomically on every flush.
+/// A file that cannot be read or is not exactly what this store writes is moved aside (never
+/// overwritten), one warning is logged and the game starts from defaults. Neither loading nor
+/// saving throws: a failed save is logged once and retried at the next flush.
+/// </summary>
 public sealed class JsonFilePreferenceStore : PreferenceStore
 {
-    private readonly ILog _log;
+    private const int MaxSetAsideAttempts = 1000;
 
+    private readonly ILog _log;
+    private bool _writeFailing;
+
+    /// <summary>Opens the store at <paramref name="path"/> and loads it; the file need not exist.</summary>
     public JsonFilePreferenceStore(string path, ILog log)
     {
         FilePath = path;
         _log = log;
+        Load();
     }
 
     public string FilePath { get; }
 
+    /// <summary>Where a damaged file found at load was moved to; null when none was.</summary>
+    public string? SetAsidePath { get; private set; }
+
+    /// <summary>False when a damaged file could not be moved aside: then nothing is written over it.</summary>
+    public bool CanWrite { get; private set; } = true;
+
     protected override void Persist()
     {
-        _ = _log;
+        if (!CanWrite) return;
+        try
+        {
+            string? directory = Path.GetDirectoryName(Path.GetFullPath(FilePath));
+            if (directory != null) Directory.CreateDirectory(directory);
+            AtomicFile.Write(FilePath, PreferenceFileFormat.Write(Values));
+            if (_writeFailing) _log.Info("Preferences saved again to " + FilePath);
+            _writeFailing = false;
+        }
+        catch (Exception e)
+        {
+            if (!_writeFailing) _log.Error($"Could not save preferences to {FilePath}: {e.Message}; will try again.");
+            _writeFailing = true;
+            IsDirty = true;
+        }
+    }
+
+    private void Load()
+    {
+        try
+        {
+            if (Directory.Exists(FilePath))
+            {
+                CanWrite = false;
+                _log.Error($"Preferences path {FilePath} is a folder; starting from defaults and saving nothing this run.");
+                return;
+            }
+            if (!File.Exists(FilePath)) return;
+            if (TryReadFile(out var data, out string reason) && PreferenceFileFormat.TryRead(data, Values, out reason)) return;
+            Values.Clear();
+            SetAside(reason);
+        }
+        catch (Exception e)
+        {
+            // Last line of defence: whatever went wrong, the game starts.
+            Values.Clear();
+            CanWrite = false;
+            _log.Error($"Preferences at {FilePath} could not be loaded ({e.Message}); starting from defaults and saving nothing this run.");
+        }
+    }
+
+    private bool TryReadFile(out byte[] data, out string reason)
+    {
+        data = [];
+        try
+        {
+            using var stream = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.Read);
+            if (stream.Length > PreferenceFileFormat.MaxFileBytes)
+            {
+                reason = "the file is too large";
+                return false;
+            }
+            data = new byte[stream.Length];
+            stream.ReadExactly(data);
+            reason = string.Empty;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            reason = "it cannot be read (" + e.Message + ")";
+            return false;
+        }
+    }
+
+    private void SetAside(string reason)
+    {
+        for (int n = 1; n <= MaxSetAsideAttempts; n++)
+        {
+            string candidate = FilePath + ".damaged-" + n;
+            if (File.Exists(candidate) || Directory.Exists(candidate)) continue;
+            try
+            {
+                File.Move(FilePath, candidate, overwrite: false);
+                SetAsidePath = candidate;
+                _log.Warning($"Preferences file {FilePath} is damaged ({reason}); moved it to {candidate} and starting from defaults.");
+                return;
+            }
+            catch (IOException) when (File.Exists(candidate))
+            {
+                // Someone took the name between the check and the move; try the next one.
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                break;
+            }
+        }
+        CanWrite = false;
+        _log.Error($"Preferences file {FilePath} is damaged ({reason}) and could not be moved aside; starting from defaults and saving nothing this run.");
     }
 }

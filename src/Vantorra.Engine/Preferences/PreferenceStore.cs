@@ -35,11 +35,12 @@ public abstract class PreferenceStore : IPreferenceStore
     public void Flush()
     {
         if (!IsDirty) return;
-        Persist();
+        // Cleared first so that a store whose write failed can mark itself dirty again and retry.
         IsDirty = false;
+        Persist();
     }
 
-    /// <summary>Writes the current values durably.</summary>
+    /// <summary>Writes the current values durably. A failed write may set <see cref="IsDirty"/> again.</summary>
     protected abstract void Persist();
 
     private void Set(string key, PreferenceValue value)

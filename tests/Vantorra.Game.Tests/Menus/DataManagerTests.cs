@@ -1,0 +1,106 @@
+using System.Numerics;
+using System.Text.Json;
+using Vantorra.Engine;
+using Vantorra.Game.Menus;
+
+namespace Vantorra.Game.Tests.Menus;
+
+public sealed class DataManagerTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "vantorra-tests", Guid.NewGuid().ToString("N"));
+    private readonly DataManager _manager;
+
+    public DataManagerTests()
+    {
+        var host = new HeadlessHost(new Runtime(new HeadlessPlatform(), new MemoryPreferenceStore(), new MemoryLog()));
+        DataManager.DataFolder = _folder;
+        _manager = new GameObject("data").AddComponent<DataManager>();
+        host.Step();
+    }
+
+    public void Dispose()
+    {
+        DataManager.DataFolder = null;
+        DataManager._instance = null;
+        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
+    }
+
+    [Fact]
+    public void Registers_itself_when_it_starts() => Assert.Same(_manager, DataManager._instance);
+
+    [Fact]
+    public void Saved_profiles_are_json_with_their_type_and_every_field()
+    {
+        var all = new DriversAllData
+        {
+            driverDetails = [new DriverDetails { name = "Ana", companyName = "Rails", experiance = "3", pictureIndex = 2, companyIndex = 1, vector = new Vector3(1, 2, 3) }],
+        };
+
+        _manager.saveGame(all, "profiles.json");
+
+        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(_folder, "profiles.json")));
+        Assert.Equal("DriversAllData", doc.RootElement.GetProperty("type").GetString());
+        var driver = doc.RootElement.GetProperty("data").GetProperty("driverDetails")[0];
+        Assert.Equal("Ana", driver.GetProperty("name").GetString());
+        Assert.Equal(2, driver.GetProperty("pictureIndex").GetInt32());
+        Assert.Equal(3f, driver.GetProperty("vector").GetProperty("Z").GetSingle());
+        Assert.False(driver.TryGetProperty("transf", out _));
+    }
+
+    [Fact]
+    public void Loading_reads_a_driver_record_and_a_missing_file_gives_an_empty_one()
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(Path.Combine(_folder, "driver"),
+            """{"type": "DriverDetails", "data": {"name": "Bo", "companyIndex": 4, "vector": {"X": 1, "Y": 0, "Z": -2}}}""");
+
+        var loaded = _manager.loadGame("driver");
+        var missing = _manager.loadGame("nothing-here");
+
+        Assert.Equal(("Bo", 4, new Vector3(1, 0, -2)), (loaded.name, loaded.companyIndex, loaded.vector));
+        Assert.Equal(("", 0), (missing.name, missing.pictureIndex));
+    }
+
+    [Theory]
+    [InlineData("""{"type": "DriversAllData", "data": {"driverDetails": []}}""")]
+    [InlineData("""{"data": {"name": "Bo"}}""")]
+    [InlineData("""{"type": "DriverDetails", "data": {"name": 5}}""")]
+    [InlineData("not json")]
+    [InlineData("")]
+    public void A_file_that_is_not_a_driver_record_fails_clearly(string content)
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(Path.Combine(_folder, "driver"), content);
+        Assert.Throws<InvalidDataException>(() => _manager.loadGame("driver"));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("  ")]
+    [InlineData(".")]
+    [InlineData("..")]
+    [InlineData("../escape")]
+    [InlineData("..\\escape")]
+    [InlineData("sub/file")]
+    [InlineData("/etc/passwd")]
+    [InlineData("nul\0byte")]
+    [InlineData("line\nbreak")]
+    [InlineData("profiles.tmp")]
+    public void Names_that_could_leave_the_data_folder_are_refused(string name)
+    {
+        var error = Assert.Throws<ArgumentException>(() => _manager.saveGame(new DriversAllData(), name));
+        Assert.StartsWith("Bad save file name", error.Message);
+        Assert.Throws<ArgumentException>(() => _manager.loadGame(name));
+        Assert.False(Directory.Exists(_folder) && Directory.EnumerateFileSystemEntries(_folder).Any());
+    }
+
+    [Fact]
+    public void Without_a_set_folder_files_sit_beside_the_preference_file()
+    {
+        DataManager.DataFolder = null;
+        string prefs = Path.Combine(_folder, "prefs.json");
+        _ = new Runtime(new HeadlessPlatform(), new JsonFilePreferenceStore(prefs, new MemoryLog()), new MemoryLog());
+
+        Assert.Equal(Path.Combine(_folder, "save.dat"), DataManager.PathFor("save.dat"));
+    }
+}
