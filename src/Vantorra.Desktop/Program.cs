@@ -24,6 +24,11 @@ public static class Program
             Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
             return ExitCodes.NoDisplay;
         }
+        if (!options.Headless && DisplayCheck.ProbeWindowSystem() is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return ExitCodes.NoDisplay;
+        }
 
         var log = new ConsoleLog();
         using var stop = new StopSignal();

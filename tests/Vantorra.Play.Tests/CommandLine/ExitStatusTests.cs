@@ -29,11 +29,13 @@ public class ExitStatusTests
         Assert.Single(run.StderrLines);
     }
 
-    [Fact]
-    public void Without_a_display_it_says_how_to_run_and_exits_1()
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":1999")]
+    public void Without_a_display_it_says_how_to_run_and_exits_1(string? display)
     {
         using var temp = new TempFolder();
-        var run = GameProcess.Run(null, "--frames", "1", "--data-dir", temp.Path);
+        var run = GameProcess.Run(display, "--frames", "1", "--data-dir", temp.Path);
 
         Assert.Equal(1, run.ExitCode);
         string line = Assert.Single(run.StderrLines);

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Vantorra.Play.Tests.Support;
 
@@ -38,9 +39,9 @@ public sealed class XvfbDisplay : IDisposable
                 _server = server;
                 Name = ":" + number;
             }
-            else if (!server.HasExited)
+            else
             {
-                server.Kill();
+                Stop(server);
             }
         }
         if (_server == null) throw new InvalidOperationException("Could not start Xvfb on any display from :90 to :199.");
@@ -62,13 +63,23 @@ public sealed class XvfbDisplay : IDisposable
     public void Dispose()
     {
         if (_server == null) return;
-        if (!_server.HasExited)
-        {
-            _server.Kill();
-            _server.WaitForExit(5000);
-        }
+        Stop(_server);
         _server.Dispose();
     }
+
+    // Asked to end, Xvfb removes its lock file and socket; killed outright, it leaves them behind.
+    private static void Stop(Process server)
+    {
+        if (server.HasExited) return;
+        if (SendSignal(server.Id, SigTerm) == 0 && server.WaitForExit(5000)) return;
+        server.Kill();
+        server.WaitForExit(5000);
+    }
+
+    private const int SigTerm = 15;
+
+    [DllImport("libc", EntryPoint = "kill")]
+    private static extern int SendSignal(int pid, int signal);
 
     private static string? FindXvfb()
     {
