@@ -109,7 +109,7 @@ public sealed class DesktopHost
 
             bool ending = _runtime.QuitRequested
                 || limit.IsReached(_report.Frames + 1, _runtime.Time.UnscaledTimeSinceStart);
-            Draw();
+            BeginAndDraw();
             if (ending && options.ScreenshotPath != null)
             {
                 ScreenCapture.Save(options.ScreenshotPath, _log);
@@ -125,13 +125,14 @@ public sealed class DesktopHost
         if (options.ScreenshotPath != null && !capturedLast)
         {
             // Closed by the player: the last frame is already gone, so draw it once more to capture it.
-            Draw();
+            BeginAndDraw();
             ScreenCapture.Save(options.ScreenshotPath, _log);
             Raylib.EndDrawing();
         }
     }
 
-    private void Draw()
+    /// <summary>Opens the frame and draws scene and UI; the caller may capture it, then ends it.</summary>
+    private void BeginAndDraw()
     {
         int width = Raylib.GetScreenWidth();
         int height = Raylib.GetScreenHeight();
