@@ -22,7 +22,7 @@ public static class ScreenCapture
 
         // Queued draws must reach the framebuffer before it is read.
         Rlgl.DrawRenderBatchActive();
-        Image image = Raylib.LoadImageFromScreen();
+        var image = Raylib.LoadImageFromScreen();
         bool ok;
         try
         {
