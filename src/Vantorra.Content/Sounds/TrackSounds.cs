@@ -16,7 +16,7 @@ internal static class TrackSounds
         var rumble = NoiseSource.White(n, 122);
         Synth.LowPass(rumble, 150f, loop: true);
         Synth.LowPass(rumble, 150f, loop: true);
-        for (int i = 0; i < n; i++) d[i] = 1.5f * hum[i] + 12f * rumble[i];
+        for (int i = 0; i < n; i++) d[i] = 1.5f * hum[i] + 8f * rumble[i];
         uint seed = 123;
         for (int j = 0; j < 4; j++)
         {
@@ -24,8 +24,8 @@ internal static class TrackSounds
             for (int a = 0; a < 2; a++)
             {
                 float at = j * joint + a * axles;
-                Instruments.NoiseHit(d, at, 1.3f * loud, 0.02f, 900f, 1.2f, seed++, wrap: true);
-                Instruments.NoiseHit(d, at, 0.5f * loud, 0.05f, 2600f, 5f, seed++, wrap: true);
+                Instruments.NoiseHit(d, at, 2.6f * loud, 0.02f, 900f, 1.2f, seed++, wrap: true);
+                Instruments.NoiseHit(d, at, 0.9f * loud, 0.05f, 2600f, 5f, seed++, wrap: true);
                 Instruments.Kick(d, at, 0.35f * loud, wrap: true);
             }
         }

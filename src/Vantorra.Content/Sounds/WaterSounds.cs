@@ -32,7 +32,7 @@ internal static class WaterSounds
         {
             float w = Wave(i, period);
             float foam = Wave(i - Synth.Frames(0.35f), period);
-            d[i] = wash[i] * (0.15f + w) + 0.25f * foamNoise[i] * foam * foam;
+            d[i] = wash[i] * (0.15f + w) + 0.15f * foamNoise[i] * foam * foam;
         }
         return Synth.Normalize(d, 0.5f);
     }
