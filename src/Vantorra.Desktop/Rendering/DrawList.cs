@@ -5,7 +5,6 @@ namespace Vantorra.Desktop.Rendering;
 /// <summary>Renderers of one pass with a sort key, kept between frames so that drawing allocates nothing.</summary>
 internal sealed class DrawList
 {
-    private static readonly KeyComparer Comparer = new();
     private Entry[] _items = new Entry[256];
 
     public int Count { get; private set; }
@@ -25,13 +24,25 @@ internal sealed class DrawList
         _items[Count++] = new Entry(renderer, key);
     }
 
-    /// <summary>Ascending by key.</summary>
-    public void Sort() => Array.Sort(_items, 0, Count, Comparer);
+    /// <summary>
+    /// Ascending by key. Insertion sort: the lists are short and keep nearly the same order from frame to
+    /// frame, and Array.Sort with a comparer allocates a delegate on every call.
+    /// </summary>
+    public void Sort()
+    {
+        var items = _items;
+        for (int i = 1; i < Count; i++)
+        {
+            var item = items[i];
+            int j = i - 1;
+            while (j >= 0 && items[j].Key > item.Key)
+            {
+                items[j + 1] = items[j];
+                j--;
+            }
+            items[j + 1] = item;
+        }
+    }
 
     private readonly record struct Entry(MeshRenderer Renderer, float Key);
-
-    private sealed class KeyComparer : IComparer<Entry>
-    {
-        public int Compare(Entry a, Entry b) => a.Key.CompareTo(b.Key);
-    }
 }
