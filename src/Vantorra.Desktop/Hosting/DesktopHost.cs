@@ -164,9 +164,8 @@ public sealed class DesktopHost
     {
         try
         {
-            // The device reports its own absence through Raylib; one line of ours is enough.
+            // Raylib's own lines about a missing device are muted; AudioOutput says it once.
             RaylibLog.Quietly(() => _audio = new AudioOutput(_runtime.Audio, _log));
-            if (_audio != null && !_audio.HasDevice) _log.Info("No sound device: playing silently.");
         }
         catch (Exception e)
         {
