@@ -1,6 +1,8 @@
 using System.Numerics;
 using Vantorra.Content.Meshes;
 using Vantorra.Engine;
+using Vantorra.Game.Menus;
+using Vantorra.Game.Startup;
 
 namespace Vantorra.Content.Demo;
 
@@ -12,6 +14,11 @@ public static class DemoScene
 
     public static void Build(Scene scene)
     {
+        // The first scene measures the device and keeps the screen awake.
+        var startup = new GameObject("Startup", scene);
+        startup.AddComponent<deviceinfo>();
+        startup.AddComponent<PreferanceManager>();
+
         var settings = scene.Runtime.RenderSettings;
         settings.UseDaySky();
         settings.FogStart = 180f;
@@ -39,6 +46,8 @@ public static class DemoScene
         cam.FarClip = 1600f;
         var chase = camObject.AddComponent<DemoChaseCamera>();
         chase.Target = train.Transform.Find("Locomotive");
+
+        DemoPanel.Build(scene, train.GetComponent<DemoTrainMover>()!);
     }
 
     /// <summary>The loop: a lopsided oval with a long sweeping curve and a tighter bend.</summary>

@@ -1,3 +1,4 @@
+using Vantorra.Game.Startup;
 using System.Diagnostics;
 using Vantorra.Engine;
 
@@ -11,7 +12,7 @@ public static class ReportFinisher
         var runtime = session.Runtime;
         report.Set("mode", mode);
         report.Set("seed", session.Seed);
-        if (session.Options.Tier is int tier) report.Set("tier", tier);
+        report.Set("tier", deviceinfo.deviceLevel);
         report.Set("scene", runtime.Scenes.ActiveScene.Name);
         report.Set("scaledSeconds", runtime.Time.TimeSinceStart);
         report.Set("quitRequested", runtime.QuitRequested);
