@@ -122,12 +122,36 @@ public sealed class GameObject
 
     internal void RefreshActiveInHierarchy()
     {
+        if (ComputeActiveInHierarchy() == ActiveInHierarchy) return;
+        // The whole subtree takes its new state first, so that a parent's Awake or OnEnable already
+        // sees its children active; then the callbacks go out, parents first.
+        var lifecycle = Runtime.Lifecycle;
+        var changed = lifecycle.RentObjectList();
+        CollectActiveChanges(changed);
+        bool now = ActiveInHierarchy;
+        for (int i = 0; i < changed.Count; i++)
+        {
+            var go = changed[i];
+            // A callback may already have switched this object back; its own change sent what was due.
+            if (go.ActiveInHierarchy == now) lifecycle.OnActiveChanged(go, now);
+        }
+        lifecycle.ReturnObjectList(changed);
+    }
+
+    private bool ComputeActiveInHierarchy()
+    {
         var parent = Transform.Parent;
-        bool now = _activeSelf && !IsDestroyed && (parent == null || parent.GameObject.ActiveInHierarchy);
+        return _activeSelf && !IsDestroyed && (parent == null || parent.GameObject.ActiveInHierarchy);
+    }
+
+    private void CollectActiveChanges(List<GameObject> changed)
+    {
+        bool now = ComputeActiveInHierarchy();
         if (now == ActiveInHierarchy) return;
         ActiveInHierarchy = now;
-        Runtime.Lifecycle.OnActiveChanged(this, now);
-        foreach (var child in Transform.Children) child.GameObject.RefreshActiveInHierarchy();
+        changed.Add(this);
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++) children[i].GameObject.CollectActiveChanges(changed);
     }
 
     internal void MarkDestroyed()

@@ -15,6 +15,7 @@ public sealed class Lifecycle
     private readonly List<GameObject> _destroyObjects = new();
     private readonly List<Component> _destroyComponents = new();
     private readonly List<Component> _scratch = new();
+    private readonly Stack<List<GameObject>> _objectLists = new();
     private int _batchDepth;
     private bool _needsCompact;
 
@@ -32,11 +33,20 @@ public sealed class Lifecycle
     {
         if (_batchDepth == 0) throw new InvalidOperationException("EndBatch without BeginBatch.");
         if (--_batchDepth > 0) return;
-        _scratch.Clear();
-        _scratch.AddRange(_batchPending);
+        if (_batchPending.Count == 0) return;
+        // A copy, because an Awake may open and close a batch of its own while this one is awoken.
+        var pending = _batchPending.ToArray();
         _batchPending.Clear();
-        foreach (var c in _scratch) Activate(c);
-        _scratch.Clear();
+        foreach (var c in pending) Activate(c);
+    }
+
+    /// <summary>Lends a list for one activation change; changes nest when callbacks switch other objects.</summary>
+    internal List<GameObject> RentObjectList() => _objectLists.Count > 0 ? _objectLists.Pop() : new List<GameObject>();
+
+    internal void ReturnObjectList(List<GameObject> list)
+    {
+        list.Clear();
+        _objectLists.Push(list);
     }
 
     internal void OnComponentAdded(Component c)

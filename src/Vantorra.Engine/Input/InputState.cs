@@ -12,6 +12,7 @@ public sealed class InputState
     private readonly bool[] _held = new bool[KeyCount];
     private readonly bool[] _down = new bool[KeyCount];
     private readonly bool[] _up = new bool[KeyCount];
+    private readonly char[] _typed = new char[64];
 
     /// <summary>Pointer position in window pixels.</summary>
     public Vector2 PointerPosition { get; private set; }
@@ -26,6 +27,17 @@ public sealed class InputState
 
     /// <summary>Window size in pixels, for mapping the pointer onto the UI canvas.</summary>
     public Vector2 ScreenSize { get; set; } = new(1920, 1080);
+
+    /// <summary>Characters typed this frame, for text fields.</summary>
+    public int TypedCount { get; private set; }
+
+    public char GetTyped(int index) => index < TypedCount ? _typed[index] : '\0';
+
+    /// <summary>Adds a typed character for this frame (extra characters beyond the buffer are dropped).</summary>
+    public void AddTypedChar(char c)
+    {
+        if (TypedCount < _typed.Length) _typed[TypedCount++] = c;
+    }
 
     public bool GetKey(Key key) => _held[(int)key];
 
@@ -62,5 +74,6 @@ public sealed class InputState
         PointerPressed = false;
         PointerReleased = false;
         ScrollDelta = 0f;
+        TypedCount = 0;
     }
 }

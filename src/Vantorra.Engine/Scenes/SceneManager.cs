@@ -10,6 +10,7 @@ public sealed class SceneManager
     private readonly List<Scene> _loaded = new();
     private readonly List<AsyncOperation> _pending = new();
     private readonly List<Scene> _unloadQueue = new();
+    private readonly List<AsyncOperation> _ready = new();
 
     internal SceneManager(Runtime runtime)
     {
@@ -100,11 +101,16 @@ public sealed class SceneManager
             foreach (var s in unloads) Unload(s);
         }
         if (_pending.Count == 0) return;
-        var ready = new List<AsyncOperation>();
-        foreach (var op in _pending)
+        // A held background load sits here for many frames: reuse the list instead of making one each frame.
+        _ready.Clear();
+        for (int i = 0; i < _pending.Count; i++)
         {
-            if (op.AllowSceneActivation && op.Progress >= 0.9f) ready.Add(op);
+            var op = _pending[i];
+            if (op.AllowSceneActivation && op.Progress >= 0.9f) _ready.Add(op);
         }
+        if (_ready.Count == 0) return;
+        var ready = _ready.ToArray();
+        _ready.Clear();
         foreach (var op in ready)
         {
             _pending.Remove(op);
