@@ -1,0 +1,54 @@
+using Vantorra.Engine;
+
+namespace Vantorra.Content.Meshes;
+
+/// <summary>Puts meshes into a scene as objects with a <see cref="MeshRenderer"/>.</summary>
+public static class MeshObjects
+{
+    public static MeshRenderer Create(Scene scene, string name, Mesh mesh, Material material, Transform? parent = null)
+    {
+        var go = parent != null ? new GameObject(name, parent) : new GameObject(name, scene);
+        var r = go.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.Material = material;
+        return r;
+    }
+
+    /// <summary>One object per mesh under a new parent named <paramref name="name"/>.</summary>
+    public static GameObject CreateGroup(Scene scene, string name, IReadOnlyList<Mesh> meshes, Material material)
+    {
+        var group = new GameObject(name, scene);
+        for (int i = 0; i < meshes.Count; i++) Create(scene, meshes[i].Name, meshes[i], material, group.Transform);
+        return group;
+    }
+
+    /// <summary>
+    /// A vehicle as an object tree: body, glass and lamps as children, and one child per door leaf
+    /// (named "Door 0", "Door 1", ... in the order of <see cref="VehicleMeshes.DoorSlots"/>).
+    /// </summary>
+    public static GameObject CreateVehicle(Scene scene, VehicleMeshes v, VehicleMaterials m, Transform? parent = null)
+    {
+        var root = parent != null ? new GameObject(v.Name, parent) : new GameObject(v.Name, scene);
+        Create(scene, "Body", v.Body, m.Body, root.Transform);
+        Create(scene, "Glass", v.Glass, m.Glass, root.Transform);
+        if (v.Lights != null) Create(scene, "Lights", v.Lights, m.Lamps, root.Transform);
+        if (v.Door != null)
+        {
+            for (int i = 0; i < v.DoorSlots.Count; i++)
+            {
+                var door = Create(scene, $"Door {i}", v.Door, m.Body, root.Transform);
+                door.Transform.LocalPosition = v.DoorSlots[i].ClosedPosition;
+            }
+        }
+        return root;
+    }
+}
+
+/// <summary>The materials a vehicle is drawn with; the glass is shared so cameras can swap its look.</summary>
+public sealed record VehicleMaterials(Material Body, Material Glass, Material Lamps)
+{
+    public static VehicleMaterials CreateDefault() => new(
+        new Material("Vehicle Body"),
+        new Material("Windscreen", new Color(0.16f, 0.24f, 0.32f, 0.72f)) { Transparent = true, DoubleSided = true },
+        new Material("Lamps") { Unlit = true, Emissive = new Color(1f, 0.95f, 0.8f) });
+}

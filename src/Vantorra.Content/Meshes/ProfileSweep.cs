@@ -1,0 +1,63 @@
+using System.Numerics;
+using Vantorra.Engine;
+
+namespace Vantorra.Content.Meshes;
+
+/// <summary>
+/// Sweeps an open cross-section (lateral, vertical pairs) along a spline: each profile edge becomes a
+/// ribbon of quads, flat across the profile and smooth along the track.
+/// </summary>
+public static class ProfileSweep
+{
+    /// <summary>
+    /// Sweeps <paramref name="profile"/> from <paramref name="from"/> to <paramref name="to"/> in steps of
+    /// about <paramref name="step"/>, shifted by <paramref name="lateralOffset"/>. Edge normals point away
+    /// from <paramref name="inside"/> (a point of the section, e.g. its centre).
+    /// </summary>
+    public static void Sweep(MeshBuilder builder, Spline spline, float from, float to, float step,
+        ReadOnlySpan<Vector2> profile, Vector2 inside, float lateralOffset, Color color, Func<int, float, Color>? shade = null)
+    {
+        int segments = Math.Max(1, (int)MathF.Ceiling((to - from) / step));
+        int rings = segments + 1;
+        Span<TrackFrame> frames = rings <= 512 ? stackalloc TrackFrame[rings] : new TrackFrame[rings];
+        for (int s = 0; s < rings; s++) frames[s] = TrackFrame.At(spline, from + (to - from) * s / segments);
+        for (int e = 0; e + 1 < profile.Length; e++)
+        {
+            var p = profile[e];
+            var q = profile[e + 1];
+            var edge = q - p;
+            var n2 = Vector2.Normalize(new Vector2(edge.Y, -edge.X));
+            if (Vector2.Dot(n2, (p + q) * 0.5f - inside) < 0f) n2 = -n2;
+            bool flip = false;
+            for (int s = 0; s < rings; s++)
+            {
+                var f = frames[s];
+                var n = Vector3.Normalize(f.Right * n2.X + f.Up * n2.Y);
+                var c = shade?.Invoke(s, from + (to - from) * s / segments) ?? color;
+                int a = builder.AddVertex(f.Offset(p.X + lateralOffset, p.Y), n, c);
+                builder.AddVertex(f.Offset(q.X + lateralOffset, q.Y), n, c);
+                if (s == 0)
+                {
+                    var next = frames[Math.Min(1, rings - 1)];
+                    var pa = f.Offset(p.X + lateralOffset, p.Y);
+                    var qa = f.Offset(q.X + lateralOffset, q.Y);
+                    var pb = next.Offset(p.X + lateralOffset, p.Y);
+                    flip = Vector3.Dot(Vector3.Cross(qa - pa, pb - pa), n) < 0f;
+                    continue;
+                }
+                int p0 = a - 2, q0 = a - 1, p1 = a, q1 = a + 1;
+                // Triangles (p0, q0, p1) and (q0, q1, p1) wind clockwise when seen from the normal side.
+                if (!flip)
+                {
+                    builder.AddIndices(p0, q0, p1);
+                    builder.AddIndices(q0, q1, p1);
+                }
+                else
+                {
+                    builder.AddIndices(p0, p1, q0);
+                    builder.AddIndices(q0, p1, q1);
+                }
+            }
+        }
+    }
+}

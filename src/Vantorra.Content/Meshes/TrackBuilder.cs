@@ -1,0 +1,122 @@
+using System.Numerics;
+using Vantorra.Engine;
+
+namespace Vantorra.Content.Meshes;
+
+/// <summary>
+/// Standard-gauge track along a spline whose points are the top of the rails at the track centre:
+/// two rails, sleepers and a ballast bed, merged into one mesh per stretch.
+/// </summary>
+public static class TrackBuilder
+{
+    /// <summary>Distance between the inner faces of the rail heads.</summary>
+    public const float Gauge = 1.435f;
+
+    public const float RailHeadWidth = 0.072f;
+    public const float RailHeight = 0.16f;
+    public const float SleeperSpacing = 0.65f;
+    public const float SleeperLength = 2.6f;
+    public const float SleeperWidth = 0.26f;
+    public const float SleeperHeight = 0.16f;
+
+    /// <summary>Height of the ground the ballast stands on, below the rail tops.</summary>
+    public const float FormationDepth = 0.62f;
+
+    /// <summary>Default length of one merged stretch.</summary>
+    public const float DefaultStretchLength = 150f;
+
+    /// <summary>Rail centre line, right (+1) or left (-1) of the track centre.</summary>
+    public static float RailCenterOffset(int side) => side * (Gauge * 0.5f + RailHeadWidth * 0.5f);
+
+    public static readonly Color RailColor = Color.Rgb(118, 112, 106);
+    public static readonly Color RailTopColor = Color.Rgb(196, 196, 200);
+    public static readonly Color SleeperColor = Color.Rgb(142, 138, 130);
+    public static readonly Color BallastColor = Color.Rgb(128, 118, 106);
+
+    // Rail section around its centre line: foot, web and head, top of head at 0.
+    private static readonly Vector2[] RailLeftProfile =
+    {
+        new(-0.07f, -0.148f), new(-0.008f, -0.138f), new(-0.008f, -0.045f), new(-0.036f, -0.045f), new(-0.036f, 0f),
+    };
+
+    private static readonly Vector2[] RailTopProfile = { new(-0.036f, 0f), new(0.036f, 0f) };
+
+    private static readonly Vector2[] RailRightProfile =
+    {
+        new(0.036f, 0f), new(0.036f, -0.045f), new(0.008f, -0.045f), new(0.008f, -0.138f), new(0.07f, -0.148f),
+    };
+
+    private static readonly Vector2[] BallastProfile =
+    {
+        new(-2.3f, -FormationDepth - 0.02f), new(-1.55f, -0.25f), new(1.55f, -0.25f), new(2.3f, -FormationDepth - 0.02f),
+    };
+
+    /// <summary>Both rails from <paramref name="from"/> to <paramref name="to"/>.</summary>
+    public static void AddRails(MeshBuilder b, Spline spline, float from, float to, float step = 2f)
+    {
+        for (int side = -1; side <= 1; side += 2)
+        {
+            float offset = RailCenterOffset(side);
+            var inside = new Vector2(0f, -0.1f);
+            ProfileSweep.Sweep(b, spline, from, to, step, RailLeftProfile, inside, offset, RailColor);
+            ProfileSweep.Sweep(b, spline, from, to, step, RailTopProfile, inside, offset, RailTopColor);
+            ProfileSweep.Sweep(b, spline, from, to, step, RailRightProfile, inside, offset, RailColor);
+        }
+    }
+
+    /// <summary>Sleepers every <see cref="SleeperSpacing"/> whose centres fall in [from, to).</summary>
+    public static void AddSleepers(MeshBuilder b, Spline spline, float from, float to)
+    {
+        float first = MathF.Ceiling(from / SleeperSpacing) * SleeperSpacing;
+        var saved = b.Matrix;
+        int index = (int)(first / SleeperSpacing);
+        for (float d = first; d < to - 1e-4f; d += SleeperSpacing, index++)
+        {
+            var f = TrackFrame.At(spline, d);
+            float shade = 0.94f + 0.06f * Hash01(index);
+            b.Place(f.Offset(0f, -RailHeight - SleeperHeight * 0.5f), f.Rotation);
+            b.AddBox(Vector3.Zero, new Vector3(SleeperLength, SleeperHeight, SleeperWidth), SleeperColor.Scale(shade),
+                BoxFaces.AllButBottom);
+        }
+        b.Matrix = saved;
+    }
+
+    /// <summary>The ballast bed: a trapezoid section under the sleepers.</summary>
+    public static void AddBallast(MeshBuilder b, Spline spline, float from, float to, float step = 3f) =>
+        ProfileSweep.Sweep(b, spline, from, to, step, BallastProfile, new Vector2(0f, -0.5f), 0f, BallastColor,
+            static (s, _) => BallastColor.Scale(0.95f + 0.07f * Hash01(s)));
+
+    /// <summary>
+    /// The whole track cut into equal stretches of about <paramref name="stretchLength"/>, one mesh each
+    /// (rails, sleepers and ballast together).
+    /// </summary>
+    public static List<Mesh> BuildStretches(Spline spline, float stretchLength = DefaultStretchLength, string name = "Track")
+    {
+        int count = StretchCount(spline.Length, stretchLength);
+        float len = spline.Length / count;
+        var meshes = new List<Mesh>(count);
+        var b = new MeshBuilder();
+        for (int i = 0; i < count; i++)
+        {
+            b.Clear();
+            float from = i * len, to = i == count - 1 ? spline.Length : (i + 1) * len;
+            AddBallast(b, spline, from, to);
+            AddSleepers(b, spline, from, to);
+            AddRails(b, spline, from, to);
+            meshes.Add(b.ToMesh($"{name} {i}"));
+        }
+        return meshes;
+    }
+
+    public static int StretchCount(float length, float stretchLength) =>
+        Math.Max(1, (int)MathF.Round(length / MathF.Max(1f, stretchLength)));
+
+    private static float Hash01(int i)
+    {
+        uint h = (uint)i * 2654435761u;
+        h ^= h >> 15;
+        h *= 2246822519u;
+        h ^= h >> 13;
+        return (h & 0xFFFF) / 65535f;
+    }
+}

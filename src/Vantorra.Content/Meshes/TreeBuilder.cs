@@ -1,0 +1,71 @@
+using System.Numerics;
+using Vantorra.Engine;
+
+namespace Vantorra.Content.Meshes;
+
+/// <summary>Low-poly trees: a trunk with layered crowns, in two kinds.</summary>
+public static class TreeBuilder
+{
+    public static readonly Color TrunkColor = Color.Rgb(104, 74, 50);
+    public static readonly Color PineColor = Color.Rgb(44, 104, 62);
+    public static readonly Color LeafColor = Color.Rgb(82, 142, 56);
+
+    /// <summary>A fir: thin trunk and three stacked cones, <paramref name="height"/> tall, standing on <paramref name="foot"/>.</summary>
+    public static void AddConifer(MeshBuilder b, Vector3 foot, float height, float shade)
+    {
+        float trunk = height * 0.22f;
+        b.AddCylinder(foot, height * 0.045f, trunk, 5, TrunkColor, caps: false);
+        float radius = height * 0.3f;
+        float y = trunk * 0.8f;
+        float layer = (height - y) * 0.5f;
+        var green = PineColor.Scale(shade);
+        for (int i = 0; i < 3; i++)
+        {
+            b.AddCone(foot + new Vector3(0f, y, 0f), radius, layer * 1.1f, 7, green.Scale(1f + i * 0.06f), baseCap: i == 0);
+            y += layer * 0.55f;
+            radius *= 0.72f;
+        }
+    }
+
+    /// <summary>A round tree: trunk and two or three faceted leaf clumps.</summary>
+    public static void AddBroadleaf(MeshBuilder b, Vector3 foot, float height, float shade, int seed)
+    {
+        float trunk = height * 0.42f;
+        b.AddCylinder(foot, height * 0.06f, trunk, 5, TrunkColor, caps: false);
+        var green = LeafColor.Scale(shade);
+        int clumps = 2 + (int)(Noise.Hash01(seed, 1, 5) * 1.99f);
+        float r = height * 0.3f;
+        for (int i = 0; i < clumps; i++)
+        {
+            float ox = (Noise.Hash01(seed, i, 11) - 0.5f) * r * 0.8f;
+            float oz = (Noise.Hash01(seed, i, 13) - 0.5f) * r * 0.8f;
+            float cr = r * (i == 0 ? 1f : 0.75f);
+            var c = foot + new Vector3(ox, trunk + cr * (0.55f + i * 0.5f), oz);
+            AddBlob(b, c, cr, green.Scale(1f + i * 0.05f));
+        }
+    }
+
+    /// <summary>A faceted ball: two frustums and two cones, eight sides.</summary>
+    public static void AddBlob(MeshBuilder b, Vector3 center, float radius, Color color)
+    {
+        float h = radius * 0.45f;
+        b.AddFrustum(center - new Vector3(0f, h, 0f), radius * 0.8f, radius, h, 8, color, caps: false);
+        b.AddFrustum(center, radius, radius * 0.8f, h, 8, color, caps: false);
+        b.AddCone(center + new Vector3(0f, h, 0f), radius * 0.8f, radius * 0.55f, 8, color.Scale(1.06f), baseCap: false);
+        AddUnderCone(b, center - new Vector3(0f, h, 0f), radius * 0.8f, radius * 0.4f, color.Scale(0.85f));
+    }
+
+    private static void AddUnderCone(MeshBuilder b, Vector3 top, float radius, float depth, Color color)
+    {
+        const int sides = 8;
+        var apex = top - new Vector3(0f, depth, 0f);
+        for (int i = 0; i < sides; i++)
+        {
+            float a0 = MathF.Tau * i / sides, a1 = MathF.Tau * (i + 1) / sides;
+            var p = top + new Vector3(MathF.Cos(a0) * radius, 0f, MathF.Sin(a0) * radius);
+            var q = top + new Vector3(MathF.Cos(a1) * radius, 0f, MathF.Sin(a1) * radius);
+            var mid = (p + q) * 0.5f - top;
+            b.AddTriangleFacing(p, q, apex, new Vector3(mid.X, -radius, mid.Z), color);
+        }
+    }
+}

@@ -1,0 +1,41 @@
+using System.Numerics;
+using Vantorra.Engine;
+
+namespace Vantorra.Content.Meshes;
+
+/// <summary>
+/// The meshes of one rail vehicle, built around its centre at rail-top height with +Z forward:
+/// an opaque body, its windows (for a glass material), its lamps (for an emissive material) and the
+/// door leaves, which share one mesh and sit at <see cref="DoorSlots"/> when closed.
+/// </summary>
+public sealed class VehicleMeshes
+{
+    public VehicleMeshes(string name, float length, Mesh body, Mesh glass, Mesh? lights, Mesh? door, IReadOnlyList<DoorSlot> doorSlots)
+    {
+        Name = name;
+        Length = length;
+        Body = body;
+        Glass = glass;
+        Lights = lights;
+        Door = door;
+        DoorSlots = doorSlots;
+    }
+
+    public string Name { get; }
+
+    /// <summary>Length over the buffers.</summary>
+    public float Length { get; }
+
+    public Mesh Body { get; }
+
+    public Mesh Glass { get; }
+
+    public Mesh? Lights { get; }
+
+    public Mesh? Door { get; }
+
+    public IReadOnlyList<DoorSlot> DoorSlots { get; }
+}
+
+/// <summary>Where a door leaf sits closed and which way (and how far) it slides open.</summary>
+public readonly record struct DoorSlot(Vector3 ClosedPosition, Vector3 OpenOffset, bool RightSide);

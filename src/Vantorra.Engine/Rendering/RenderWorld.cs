@@ -1,0 +1,115 @@
+using System.Runtime.CompilerServices;
+
+namespace Vantorra.Engine;
+
+/// <summary>
+/// What a runtime has to draw: the live mesh renderers, cameras and lights, and which meshes are
+/// still used by some renderer (a renderer frees the uploaded copy of a mesh once nobody holds it).
+/// </summary>
+public sealed class RenderWorld
+{
+    private static readonly ConditionalWeakTable<Runtime, RenderWorld> Worlds = new();
+    private readonly List<MeshRenderer> _renderers = new();
+    private readonly List<Camera> _cameras = new();
+    private readonly List<Light> _lights = new();
+    private readonly Dictionary<Mesh, int> _meshHolders = new();
+    private readonly List<Mesh> _released = new();
+
+    /// <summary>The render world of <paramref name="runtime"/>, made on first use.</summary>
+    public static RenderWorld Of(Runtime runtime) => Worlds.GetValue(runtime, static _ => new RenderWorld());
+
+    /// <summary>Enabled renderers on active objects, in no particular order.</summary>
+    public IReadOnlyList<MeshRenderer> Renderers => _renderers;
+
+    public IReadOnlyList<Camera> Cameras => _cameras;
+
+    public IReadOnlyList<Light> Lights => _lights;
+
+    /// <summary>The camera that draws: the live one with the highest depth, or null.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            Camera? best = null;
+            for (int i = 0; i < _cameras.Count; i++)
+            {
+                if (best == null || _cameras[i].Depth > best.Depth) best = _cameras[i];
+            }
+            return best;
+        }
+    }
+
+    /// <summary>The strongest live light, or null.</summary>
+    public Light? Sun
+    {
+        get
+        {
+            Light? best = null;
+            for (int i = 0; i < _lights.Count; i++)
+            {
+                if (best == null || _lights[i].Intensity > best.Intensity) best = _lights[i];
+            }
+            return best;
+        }
+    }
+
+    /// <summary>True while some live renderer holds <paramref name="mesh"/>.</summary>
+    public bool IsHeld(Mesh mesh) => _meshHolders.ContainsKey(mesh);
+
+    /// <summary>Moves the meshes no renderer holds any more into <paramref name="into"/>.</summary>
+    public void TakeReleasedMeshes(List<Mesh> into)
+    {
+        for (int i = 0; i < _released.Count; i++)
+        {
+            if (!_meshHolders.ContainsKey(_released[i])) into.Add(_released[i]);
+        }
+        _released.Clear();
+    }
+
+    internal void Add(MeshRenderer r)
+    {
+        if (r.WorldSlot >= 0) return;
+        r.WorldSlot = _renderers.Count;
+        _renderers.Add(r);
+    }
+
+    internal void Remove(MeshRenderer r)
+    {
+        int slot = r.WorldSlot;
+        if (slot < 0) return;
+        int last = _renderers.Count - 1;
+        var moved = _renderers[last];
+        _renderers[slot] = moved;
+        moved.WorldSlot = slot;
+        _renderers.RemoveAt(last);
+        r.WorldSlot = -1;
+    }
+
+    internal void AddCamera(Camera c)
+    {
+        if (!_cameras.Contains(c)) _cameras.Add(c);
+    }
+
+    internal void RemoveCamera(Camera c) => _cameras.Remove(c);
+
+    internal void AddLight(Light l)
+    {
+        if (!_lights.Contains(l)) _lights.Add(l);
+    }
+
+    internal void RemoveLight(Light l) => _lights.Remove(l);
+
+    internal void RetainMesh(Mesh mesh)
+    {
+        _meshHolders.TryGetValue(mesh, out int n);
+        _meshHolders[mesh] = n + 1;
+    }
+
+    internal void ReleaseMesh(Mesh mesh)
+    {
+        if (!_meshHolders.TryGetValue(mesh, out int n)) return;
+        if (n > 1) { _meshHolders[mesh] = n - 1; return; }
+        _meshHolders.Remove(mesh);
+        _released.Add(mesh);
+    }
+}
