@@ -1,0 +1,13 @@
+namespace Vantorra.Game.World;
+
+/// <summary>Wires a gameplay scene to the long-lived managers and offers ambience and camera relays.</summary>
+public class SceneController : Component
+{
+    public static SceneController? _instance;
+    public GameObject? envAudioListeners;
+    public GameObject[] envProps = Array.Empty<GameObject>();
+
+    public void SwitchAudioListeners(bool b) { }
+    public void SwitchCamByTriggerOverride() { }
+    public void DestroyEnvProps() { }
+}
