@@ -54,7 +54,10 @@ internal sealed class FlowRig : IDisposable
         Audio = new GameObject("audio").AddComponent<AudioManager>();
         for (int i = 0; i < Audio.sfxAudioSources.Length; i++)
         {
-            Audio.sfxAudioSources[i] = new GameObject("sfx " + i, Audio.Transform).AddComponent<AudioSource>();
+            var source = new GameObject("sfx " + i, Audio.Transform).AddComponent<AudioSource>();
+            source.Clip = Tone;
+            source.Loop = true;
+            Audio.sfxAudioSources[i] = source;
         }
 
         Scene = new GameObject("scene controller").AddComponent<SceneController>();
@@ -69,6 +72,8 @@ internal sealed class FlowRig : IDisposable
         SceneController._instance = Scene;
         Host.Step(0f);
     }
+
+    private static readonly AudioClip Tone = new("tone", new float[4410], 1);
 
     public MemoryLog Log { get; } = new();
     public MemoryPreferenceStore Store { get; } = new();
