@@ -39,8 +39,8 @@ public static class LevelTrackBuilder
         LevelMaterials materials, LevelTrack track)
     {
         var branch = new Spline(j.BranchPoints);
+        // Stays at the origin: the branch's meshes are built in world space.
         var go = new GameObject($"Junction {index}", root.Transform);
-        go.Transform.Position = main.GetPoint(j.Distance);
         var sw = go.AddComponent<JunctionSwitch>();
         sw.Set(main, j.Distance, branch);
         sw.TakeBranch = j.CentreTakesBranch;

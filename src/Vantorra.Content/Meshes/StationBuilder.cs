@@ -16,8 +16,8 @@ public static class StationBuilder
     public const float Width = 6f;
     public const float Base = -0.8f;
 
-    public static readonly Color Concrete = Color.Rgb(192, 188, 178);
-    public static readonly Color ConcreteSide = Color.Rgb(150, 146, 138);
+    public static readonly Color Concrete = Color.Rgb(164, 160, 152);
+    public static readonly Color ConcreteSide = Color.Rgb(132, 128, 122);
     public static readonly Color Stripe = Color.Rgb(238, 198, 38);
     public static readonly Color Steel = Color.Rgb(56, 82, 74);
     public static readonly Color RoofColor = Color.Rgb(128, 62, 50);
