@@ -10,8 +10,11 @@ internal static class RoadDressing
     public static void Build(Scene scene, GameObject parent, GroundShaper shaper, Levels.LevelMaterials materials, bool markings)
     {
         var b = new MeshBuilder();
+        int index = 0;
         foreach (var (center, road) in shaper.Roads)
         {
+            // One mesh per road, so each is culled on its own.
+            b.Clear();
             for (int side = -1; side <= 1; side += 2)
             {
                 for (float s = LevelCrossingBuilder.RoadReach - 1f; s < 150f; s += 12f)
@@ -23,7 +26,8 @@ internal static class RoadDressing
                     CityBuilder.AddRoad(b, a, c, LevelCrossingBuilder.RoadHalfWidth * 2f, markings);
                 }
             }
+            if (b.TriangleCount > 0) MeshObjects.Create(scene, $"Road {index}", b.ToMesh($"Road {index}"), materials.Structures, parent.Transform);
+            index++;
         }
-        if (b.TriangleCount > 0) MeshObjects.Create(scene, "Roads", b.ToMesh("Roads"), materials.Structures, parent.Transform);
     }
 }
