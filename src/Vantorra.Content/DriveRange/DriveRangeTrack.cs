@@ -14,11 +14,11 @@ public sealed class DriveRangeTrack
     /// <summary>How far the passing loop runs beside the main line (centre to centre).</summary>
     public const float LoopOffset = 9f;
 
-    public const float JunctionAt = 620f;
+    public const float JunctionAt = 780f;
     public const float LoopLength = 330f;
     public const float RampLength = 70f;
-    public const float TunnelFrom = 260f;
-    public const float TunnelTo = 370f;
+    public const float TunnelFrom = 430f;
+    public const float TunnelTo = 540f;
     public const float StartAt = 150f;
 
     /// <summary>Indicator volumes stand this far before the junction.</summary>

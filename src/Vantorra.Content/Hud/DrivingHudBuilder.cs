@@ -39,6 +39,8 @@ public static class DrivingHudBuilder
 
         var stations = HudKit.Panel(t, "Stations", Vector2.Zero, new Vector2(Margin, Margin + 170f), new Vector2(200f, 64f), HudKit.PanelColor, 32f);
         var stationCount = HudKit.Caption(stations.Transform, "0/2", HudKit.SmallText);
+        // Shown by levels with stations.
+        stations.GameObject.SetActive(false);
 
         var clockPanel = HudKit.Panel(t, "Clock Panel", new Vector2(0.5f, 0f), new Vector2(0f, Margin - 8f), new Vector2(300f, 112f), HudKit.PanelColor, 36f);
         var level = HudKit.Label(clockPanel.Transform, "Level", "", new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(280f, 34f),

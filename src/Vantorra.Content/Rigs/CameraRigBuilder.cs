@@ -18,7 +18,7 @@ public static class CameraRigBuilder
     {
         (new Vector3(0.45f, 3.0f, 6.95f), new Vector3(0.45f, 2.4f, 40f)),
         (new Vector3(-0.3f, 3.1f, 5.55f), new Vector3(0.2f, 2.6f, 20f)),
-        (new Vector3(-5.5f, 8.5f, -27f), new Vector3(0f, 2.6f, 14f)),
+        (new Vector3(-2.0f, 5.4f, -12f), new Vector3(0f, 2.4f, 34f)),
         (new Vector3(-3f, 3.2f, 24f), new Vector3(0f, 2f, 0f)),
         (new Vector3(0f, 48f, -14f), new Vector3(0f, 0f, 2f)),
     };
@@ -31,7 +31,10 @@ public static class CameraRigBuilder
         {
             var rig = new GameObject($"Cam Rig {i}", locomotive);
             rig.Transform.LocalPosition = Poses[i].Eye;
-            rig.Transform.LocalRotation = MathUtil.LookRotation(Poses[i].Look - Poses[i].Eye, Vector3.UnitY);
+            var look = Poses[i].Look - Poses[i].Eye;
+            // Looking almost straight down, the train's heading is the screen's up.
+            var up = MathF.Abs(Vector3.Normalize(look).Y) > 0.9f ? Vector3.UnitZ : Vector3.UnitY;
+            rig.Transform.LocalRotation = MathUtil.LookRotation(look, up);
             holders[i] = new GameObject($"Camera {i}", rig.Transform);
             rig.SetActive(i == initialMode);
             rigs[i] = rig;
