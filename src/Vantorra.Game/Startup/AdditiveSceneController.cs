@@ -17,12 +17,6 @@ public class AdditiveSceneController : Component
     public int deviceLevel;
     public GameObject? dummyLoadingBar;
 
-    /// <summary>
-    /// Seam for the level's scripted events: called with the level number once the environment is in.
-    /// The integrator points it at the level events' intro caller.
-    /// </summary>
-    public static Action<int>? LevelAnimationCaller;
-
     protected override void Start()
     {
         if (dummyLoadingBar.Exists()) dummyLoadingBar!.SetActive(true);
@@ -45,6 +39,10 @@ public class AdditiveSceneController : Component
         }
         yield return new WaitForSeconds(IntroDelay);
         if (dummyLoadingBar.Exists()) dummyLoadingBar!.SetActive(false);
-        LevelAnimationCaller?.Invoke(currentLevel);
+        CallLevelAnimation(currentLevel);
     }
+
+    // Seam: the level's scripted events take over here (LevelwiseEvents.instance.LevelAnimationCaller(level)),
+    // which starts the intro cut scene together with the intro routine. Until then the routine starts alone.
+    private static void CallLevelAnimation(int level) => SceneController._instance?.EnableStartSkipButton();
 }

@@ -72,15 +72,16 @@ public partial class SceneController
         int level = LevelManager.currentLevelIndex;
         if (train == null || !holder.Exists() || level < 0 || level >= train.trainsInitialPositions.Length) return;
         float start = train.trainsInitialPositions[level];
-        if (holder!.trainParent.Exists())
-        {
-            holder.trainParent!.Enabled = false;
-            holder.trainParent.Position = start + IntroHeadLead;
-        }
-        var followers = holder.splineFollowers;
+        // The layout's head is one of the followers too: lay the followers first so the head keeps its lead.
+        var followers = holder!.splineFollowers;
         for (int i = 0; i < followers.Count; i++)
         {
             if (followers[i].Exists()) followers[i].Position = start;
+        }
+        if (holder.trainParent.Exists())
+        {
+            holder.trainParent!.Enabled = false;
+            holder.trainParent.Position = start + IntroHeadLead;
         }
     }
 }
