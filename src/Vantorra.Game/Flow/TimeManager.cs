@@ -1,3 +1,6 @@
+using System.Collections;
+using System.Globalization;
+
 namespace Vantorra.Game.Flow;
 
 /// <summary>The level clock: whole seconds of driving, shown as minutes and seconds.</summary>
@@ -9,8 +12,47 @@ public class TimeManager : Component
     public bool canRunTimer = true;
     public Routine? countDownCroroutine;
 
-    public void StartTimer() { }
-    public void PauseTimer() { }
-    public void StopTimer() { }
-    public void ResetTimer() { }
+    protected override void Awake()
+    {
+        if (!instance.Exists()) instance = this;
+    }
+
+    public void StartTimer()
+    {
+        canRunTimer = true;
+        countDownCroroutine = StartCoroutine(CountRoutine());
+    }
+
+    public void PauseTimer()
+    {
+        canRunTimer = false;
+        countDownCroroutine?.Stop();
+    }
+
+    public void StopTimer()
+    {
+        PauseTimer();
+        ResetTimer();
+    }
+
+    public void ResetTimer()
+    {
+        timerTime = 0f;
+        if (timer != null) timer.Content = "0:00";
+    }
+
+    // The second is added before the wait, so the label always shows the seconds counted so far.
+    private IEnumerator CountRoutine()
+    {
+        while (canRunTimer)
+        {
+            timerTime += 1f;
+            yield return new WaitForSecondsRealtime(1f);
+            if (timer != null) timer.Content = FormatClock((int)timerTime);
+        }
+    }
+
+    /// <summary>Minutes and two-digit seconds, as both HUD clocks show them.</summary>
+    public static string FormatClock(int seconds) =>
+        string.Format(CultureInfo.InvariantCulture, "{0}:{1:00}", seconds / 60, seconds % 60);
 }

@@ -1,0 +1,83 @@
+using System.Collections;
+using System.Globalization;
+
+namespace Vantorra.Game.Flow;
+
+public partial class GameManager
+{
+    private const float ShakeDuration = 3f, ShakeSpeed = 10f;
+
+    /// <summary>Ends the level in success: saves progress and coins and shows the success panel.</summary>
+    public void completeMethod()
+    {
+        TimeManager.instance?.StopTimer();
+        var layout = ScriptReferenceHolder.Instance?.trainParent;
+        if (layout.Exists()) layout!.Enabled = false;
+        MenuManager._instance?.StationAmbianceStop();
+        var audio = Audio();
+        audio?.StopAllGameplaySounds();
+        audio?.GameplayBGMusic?.Stop();
+        StartCoroutine(CompleteSequence());
+    }
+
+    /// <summary>Fails the level: crash presentation unless the countdown asked, then the game-over panel.</summary>
+    public void GameOverMethod()
+    {
+        Runtime.Log.Info("levelfailed_no" + LevelNumber());
+        StopAllSfx();
+        if (canPlayEffects) gameOverEffect?.SetActive(true);
+        GamePlayUi?.SetActive(false);
+        if (canPlayEffects)
+        {
+            CameraShake.Shake(CamManager._instance?.mainCamera, ShakeDuration, ShakeSpeed);
+            MenuManager._instance?.CrashEffect();
+        }
+        var train = Train();
+        if (train != null)
+        {
+            if (train.speedHandleSlider != null) train.speedHandleSlider.Value = 0f;
+            if (train.speedFillerSlider != null) train.speedFillerSlider.FillAmount = 0f;
+        }
+        Sfx(8)?.Stop();
+        Sfx(9)?.Stop();
+        Sfx(12)?.Stop();
+        Sfx(13)?.Stop();
+        StartCoroutine(GameOverSequence());
+    }
+
+    private IEnumerator CompleteSequence()
+    {
+        yield return new WaitForSecondsRealtime(0.1f);
+        StopAllSfx();
+        successPanel?.SetActive(true);
+        int level = LevelManager.currentLevelIndex;
+        PreferanceManager.saveHighestUnlockedLevel(level);
+        LevelManager._instance?.resetLevelSelectionUI();
+
+        levelReward = level >= 0 && level < levelRewards.Length ? levelRewards[level] : levelReward;
+        totalReward = stationReward + levelReward;
+        PreferanceManager.saveScore(PreferanceManager.getSavedScore() + totalReward);
+        WriteAll(currentEarningVal, levelReward.ToString(CultureInfo.InvariantCulture));
+        WriteAll(stationBonusValue, stationReward.ToString(CultureInfo.InvariantCulture));
+        WriteAll(totalEarningVal, totalReward.ToString(CultureInfo.InvariantCulture));
+        Runtime.Log.Info("levelcompletedno" + LevelNumber());
+
+        var train = Train();
+        if (train?.speedHandleSlider != null) train.speedHandleSlider.Interactable = true;
+        bool last = LevelManager.currentLevelIndex >= LastLevelIndex;
+        if (GameCompleteContinueBtn != null) GameCompleteContinueBtn.Interactable = !last;
+        if (last) LevelManager.currentLevelIndex = LastLevelIndex;
+        MenuManager._instance?.StopGameplaySounds();
+    }
+
+    private IEnumerator GameOverSequence()
+    {
+        yield return new WaitForSecondsRealtime(1f);
+        gameOverDialog?.SetActive(true);
+        yield return new WaitForSecondsRealtime(2.5f);
+        isGamePaused = true;
+        WriteAll(currentEarningVal, "0");
+        WriteAll(totalEarningVal, PreferanceManager.getSavedScore().ToString(CultureInfo.InvariantCulture));
+        canPlayEffects = true;
+    }
+}
