@@ -47,7 +47,13 @@ public class PreferanceManager : Component
 
     public void deletePrefs() => Store.DeleteAll();
 
-    public static void saveScore(float score) => Store.SetFloat(_ScorePref, score);
+    /// <summary>Stores the coin balance and shows it on the menu's coin labels at once.</summary>
+    public static void saveScore(float score)
+    {
+        Store.SetFloat(_ScorePref, score);
+        var menu = MenuManager._instance;
+        if (menu.Exists()) menu!.setScoreText();
+    }
 
     public static float getSavedScore() => Store.GetFloat(_ScorePref);
 
@@ -56,6 +62,9 @@ public class PreferanceManager : Component
     {
         if (gethighestUnlockedLevel() > CurrentLevelNumber) return;
         Store.SetInt(_highestUnlockedLevel, getCurrentLevelIndex() < LevelCount ? CurrentLevelNumber + 1 : CurrentLevelNumber);
+        // The level locks follow at once.
+        var levels = LevelManager._instance;
+        if (levels.Exists()) levels!.resetLevelSelectionUI();
     }
 
     public static int gethighestUnlockedLevel() => Store.GetInt(_highestUnlockedLevel);

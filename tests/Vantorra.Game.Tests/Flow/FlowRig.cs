@@ -4,6 +4,7 @@ using Vantorra.Game.Flow;
 using Vantorra.Game.Menus;
 using Vantorra.Game.Train;
 using Vantorra.Game.World;
+using Vantorra.Game.Tests.Support;
 
 namespace Vantorra.Game.Tests.Flow;
 
@@ -39,17 +40,25 @@ internal sealed class FlowRig : IDisposable
         Clock = new GameObject("clock").AddComponent<TimeManager>();
         Clock.timer = Label("clock label");
 
-        Train = new GameObject("train controller").AddComponent<TrainMainController>();
+        // The controller's own start and drive step belong to the train tests; here it only holds widgets.
+        var trainObject = new GameObject("train controller");
+        trainObject.SetActive(false);
+        Train = trainObject.AddComponent<TrainMainController>();
         Train.speedHandleSlider = new GameObject("throttle").AddComponent<Slider>();
         Train.speedFillerSlider = new GameObject("speed fill").AddComponent<Image>();
         Train.TurnSlider = new GameObject("turn").AddComponent<Slider>();
         Train.TurnSlider.MaxValue = 2f;
+        Train.TurnSlider.WholeNumbers = true;
+        Train.TurnSliderAnim = Train.TurnSlider.GameObject.AddComponent<Animator>();
+        Train.TurnSliderAnim.Controller = HudAnimators.TurnSlider();
         Train.reverseButton = Panel("reverse", true);
         Train.doorsOpenButton = Panel("doors", true);
 
         Menu = new GameObject("menu manager").AddComponent<MenuManager>();
         Menu.gamePlayPanel = Panel("gameplay panel", true);
         Menu.speedHandleSlider = Train.speedHandleSlider;
+        Menu.BrakeTrigger = new GameObject("brake", Hud.Transform).AddComponent<Button>();
+        Menu.BrakeTrigger.GameObject.AddComponent<Animator>().Controller = HudAnimators.Brake();
 
         Audio = new GameObject("audio").AddComponent<AudioManager>();
         for (int i = 0; i < Audio.sfxAudioSources.Length; i++)

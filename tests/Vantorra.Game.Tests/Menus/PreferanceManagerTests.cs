@@ -157,4 +157,25 @@ public sealed class PreferanceManagerTests
         _host.Runtime.MakeCurrent();
         Assert.Equal(10f, PreferanceManager.getSavedScore());
     }
+
+    [Fact]
+    public void Saving_coins_updates_every_menu_coin_label_at_once()
+    {
+        var menuObject = new GameObject("menu");
+        menuObject.SetActive(false); // only its labels matter here
+        var menu = menuObject.AddComponent<MenuManager>();
+        menu.scoreText.Add(new GameObject("coins a").AddComponent<Text>());
+        menu.scoreText.Add(new GameObject("coins b").AddComponent<Text>());
+        MenuManager._instance = menu;
+        try
+        {
+            PreferanceManager.saveScore(7000f);
+
+            Assert.All(menu.scoreText, label => Assert.Equal("7000", label.Content));
+        }
+        finally
+        {
+            MenuManager._instance = null;
+        }
+    }
 }

@@ -8,6 +8,8 @@ using Vantorra.Game.Startup;
 using Vantorra.Game.Train;
 using Vantorra.Game.World;
 
+using Vantorra.Game.Tests.Support;
+
 namespace Vantorra.Game.Tests.Train;
 
 /// <summary>
@@ -70,10 +72,10 @@ internal sealed class TrainFixture
         Turn.WholeNumbers = true;
         Turn.Value = 1f;
         TurnAnim = Turn.GameObject.AddComponent<Animator>();
-        TurnAnim.Controller = TurnController();
+        TurnAnim.Controller = HudAnimators.TurnSlider();
         Brake = new GameObject("brake", Hud.Transform).AddComponent<Button>();
         BrakeAnim = Brake.GameObject.AddComponent<Animator>();
-        BrakeAnim.Controller = BrakeController();
+        BrakeAnim.Controller = HudAnimators.Brake();
         Menu.speedHandleSlider = Handle;
         Menu.speedFillerSlider = Fill;
         Menu.TurnSlider = Turn;
@@ -154,24 +156,5 @@ internal sealed class TrainFixture
         ScriptReferenceHolder.Instance = null;
         deviceinfo.deviceLevel = 0;
         deviceinfo.CommandLineTier = null;
-    }
-
-    private static AnimatorController TurnController()
-    {
-        var controller = new AnimatorController();
-        controller.AddState("Idle", new AnimationClip("Idle", 1f, loop: true));
-        controller.AddState("Default", new AnimationClip("Default", 1f, loop: true));
-        controller.AddBool("isTurningLeft");
-        controller.AddBool("isTurningRight");
-        return controller;
-    }
-
-    private static AnimatorController BrakeController()
-    {
-        var controller = new AnimatorController();
-        controller.AddState("Idle", new AnimationClip("Idle", 1f, loop: true));
-        controller.AddState("BrakeHandleDown", new AnimationClip("BrakeHandleDown", 0.3f));
-        controller.AddState("BrakeHandleUp", new AnimationClip("BrakeHandleUp", 0.3f));
-        return controller;
     }
 }
