@@ -33,7 +33,7 @@ public static class Program
         var session = GameBootstrap.Start(options, log);
         var runtime = session.Runtime;
 
-        Vantorra.Desktop.Hosting.RaylibLog.RouteTo(log);
+        RaylibLog.RouteTo(log);
         Raylib.InitWindow(1280, 720, "Vantorra render bench");
         if (!Raylib.IsWindowReady())
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Vantorra.Desktop.Hosting;
 using Vantorra.Engine;
 using EngineCamera = Vantorra.Engine.Camera;
 using EngineMaterial = Vantorra.Engine.Material;
@@ -30,7 +31,7 @@ public sealed class SceneRenderer : IDisposable
     public SceneRenderer(ILog log)
     {
         _log = log;
-        if (!RaylibLog.IsInstalled) RaylibLog.Install(log);
+        if (!RaylibLog.IsInstalled) RaylibLog.RouteTo(log);
     }
 
     /// <summary>Draw calls issued by the last <see cref="Render"/>.</summary>
