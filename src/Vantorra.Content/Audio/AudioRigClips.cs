@@ -28,25 +28,23 @@ public sealed class AudioRigClips
     /// <summary>Platform announcements, played in turn.</summary>
     public required AudioClip[] Outdoor;
 
+    private static readonly (int Slot, SoundId Id)[] SfxSounds =
+    {
+        (SfxSlot.AirRelease, SoundId.AirRelease), (SfxSlot.CompressorPurge, SoundId.CompressorPurge),
+        (SfxSlot.Coupling, SoundId.CouplingClatter), (SfxSlot.GuardWhistle, SoundId.GuardWhistle),
+        (SfxSlot.WheelSqueal, SoundId.WheelSqueal), (SfxSlot.RailClatter, SoundId.RailClatter),
+        (SfxSlot.PointsClack, SoundId.PointsClack), (SfxSlot.Crash, SoundId.Crash),
+        (SfxSlot.Horn, SoundId.HornHeld), // the slot loops while the horn is held
+        (SfxSlot.Brake, SoundId.BrakeSqueal), (SfxSlot.DoorWarning, SoundId.DoorWarning),
+        (SfxSlot.TrainRunning, SoundId.EngineLoop), (SfxSlot.DoorsOpening, SoundId.DoorsOpen),
+        (SfxSlot.DoorsClosing, SoundId.DoorsClose), (SfxSlot.StationBell, SoundId.StationBell),
+        (SfxSlot.TicketBeep, SoundId.TicketBeep),
+    };
+
     private static AudioRigClips Generate()
     {
         var sfx = new AudioClip[SfxSlot.Count];
-        sfx[SfxSlot.AirRelease] = Get(SoundId.AirRelease);
-        sfx[SfxSlot.CompressorPurge] = Get(SoundId.CompressorPurge);
-        sfx[SfxSlot.Coupling] = Get(SoundId.CouplingClatter);
-        sfx[SfxSlot.GuardWhistle] = Get(SoundId.GuardWhistle);
-        sfx[SfxSlot.WheelSqueal] = Get(SoundId.WheelSqueal);
-        sfx[SfxSlot.RailClatter] = Get(SoundId.RailClatter);
-        sfx[SfxSlot.PointsClack] = Get(SoundId.PointsClack);
-        sfx[SfxSlot.Crash] = Get(SoundId.Crash);
-        sfx[SfxSlot.Horn] = Get(SoundId.HornHeld); // the slot loops while the horn is held
-        sfx[SfxSlot.Brake] = Get(SoundId.BrakeSqueal);
-        sfx[SfxSlot.DoorWarning] = Get(SoundId.DoorWarning);
-        sfx[SfxSlot.TrainRunning] = Get(SoundId.EngineLoop);
-        sfx[SfxSlot.DoorsOpening] = Get(SoundId.DoorsOpen);
-        sfx[SfxSlot.DoorsClosing] = Get(SoundId.DoorsClose);
-        sfx[SfxSlot.StationBell] = Get(SoundId.StationBell);
-        sfx[SfxSlot.TicketBeep] = Get(SoundId.TicketBeep);
+        foreach (var (slot, id) in SfxSounds) sfx[slot] = Get(id);
         return new AudioRigClips
         {
             MainMenuMusic = Get(SoundId.MenuMusic),
