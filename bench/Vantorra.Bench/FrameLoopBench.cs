@@ -6,13 +6,15 @@ namespace Vantorra.Bench;
 
 /// <summary>
 /// 2,000 objects with updating components, routines in flight, 200 trigger volumes crossed by
-/// moving bodies, on the headless host. Reports time and managed bytes allocated per frame.
+/// moving bodies and a dozen looping sound sources mixed every frame, on the headless host. Reports time and managed bytes allocated per frame.
 /// </summary>
 public static class FrameLoopBench
 {
     public const int Objects = 2000;
     public const int Volumes = 200;
     public const int Bodies = 8;
+
+    public const int Sources = 12;
 
     public static BenchResult Run(int warmupFrames, int measuredFrames, Action<Runtime>? extraSetup = null)
     {
@@ -41,6 +43,7 @@ public static class FrameLoopBench
             body.AddComponent<BoxCollider>().Size = new Vector3(12f, 3f, 3f);
             body.AddComponent<BenchShuttle>().Speed = 20f + b * 3f;
         }
+        AddAudio(scene);
         extraSetup?.Invoke(runtime);
 
         for (int i = 0; i < warmupFrames; i++) host.Step();
@@ -55,7 +58,27 @@ public static class FrameLoopBench
             frameMs[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocBefore;
-        return BenchResult.From("frame loop: 2000 objects, routines, 200 volumes", frameMs, allocated,
+        return BenchResult.From("frame loop: 2000 objects, routines, 200 volumes, 12 sources mixed", frameMs, allocated,
             runtime.Triggers.PairsTestedLastStep, runtime.Routines.RunningCount);
+    }
+
+    private static void AddAudio(Scene scene)
+    {
+        var music = AudioMixer.WithGainParameter("Music", "musicPercent", -6f);
+        var sound = AudioMixer.WithGainParameter("Sound", "soundPercent");
+        var tone = new float[AudioClip.StandardSampleRate];
+        for (int i = 0; i < tone.Length; i++) tone[i] = 0.2f * MathF.Sin(i * 2f * MathF.PI * 220f / AudioClip.StandardSampleRate);
+        var clip = new AudioClip("bench tone", tone, 1);
+        var audio = new GameObject("Audio", scene);
+        for (int i = 0; i < Sources; i++)
+        {
+            var source = new GameObject("Source" + i, audio.Transform).AddComponent<AudioSource>();
+            source.Clip = clip;
+            source.Loop = true;
+            source.Pitch = 0.75f + i * 0.05f;
+            source.OutputAudioMixerGroup = (i % 2 == 0 ? music : sound).Groups[0];
+            source.Play();
+        }
+        audio.AddComponent<BenchMixerPump>();
     }
 }

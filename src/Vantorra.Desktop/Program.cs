@@ -1,10 +1,46 @@
+using Vantorra.Desktop.CommandLine;
+using Vantorra.Desktop.Hosting;
+using Vantorra.Engine;
+
 namespace Vantorra.Desktop;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("Vantorra");
-        return 0;
+        var parse = LaunchCommand.Parse(args);
+        if (parse.Text != null)
+        {
+            Console.Out.Write(parse.Text);
+            return ExitCodes.Ok;
+        }
+        if (parse.Options is not { } options)
+        {
+            Console.Error.WriteLine("vantorra: " + parse.Error + " (see --help)");
+            return ExitCodes.BadArguments;
+        }
+        if (!options.Headless && !DisplayCheck.HasDisplay())
+        {
+            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            return ExitCodes.NoDisplay;
+        }
+        if (!options.Headless && DisplayCheck.ProbeWindowSystem() is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return ExitCodes.NoDisplay;
+        }
+
+        var log = new ConsoleLog();
+        using var stop = new StopSignal();
+        try
+        {
+            var session = GameBootstrap.Start(options, log);
+            return options.Headless ? HeadlessRun.Run(session, stop) : new DesktopHost(session, stop).Run();
+        }
+        catch (Exception e)
+        {
+            log.Error("The game stopped on an unexpected error: " + e);
+            return ExitCodes.Crashed;
+        }
     }
 }

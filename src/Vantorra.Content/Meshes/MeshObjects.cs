@@ -49,6 +49,6 @@ public sealed record VehicleMaterials(Material Body, Material Glass, Material La
 {
     public static VehicleMaterials CreateDefault() => new(
         new Material("Vehicle Body"),
-        new Material("Windscreen", new Color(0.16f, 0.24f, 0.32f, 0.72f)) { Transparent = true, DoubleSided = true },
+        new Material("Windscreen", new Color(0.16f, 0.24f, 0.32f, 0.72f)) { Transparent = true, DoubleSided = true, Shininess = 0.9f },
         new Material("Lamps") { Unlit = true, Emissive = new Color(1f, 0.95f, 0.8f) });
 }

@@ -6,9 +6,9 @@ namespace Vantorra.Content.Meshes;
 /// <summary>Gently rolling ground in square chunks, flat-shaded with colour variation, levelled along a track.</summary>
 public static class TerrainBuilder
 {
-    public static readonly Color GrassColor = Color.Rgb(108, 158, 72);
-    public static readonly Color DryGrassColor = Color.Rgb(150, 164, 84);
-    public static readonly Color DarkGrassColor = Color.Rgb(78, 130, 60);
+    public static readonly Color GrassColor = Color.Rgb(104, 146, 70);
+    public static readonly Color DryGrassColor = Color.Rgb(146, 154, 86);
+    public static readonly Color DarkGrassColor = Color.Rgb(72, 116, 58);
 
     /// <summary>
     /// Ground over a square of side <paramref name="size"/> centred on <paramref name="center"/>, cut into
@@ -74,8 +74,9 @@ public static class TerrainBuilder
         float d = track.ClosestDistance(p);
         var onTrack = track.GetPoint(d);
         float lateral = Vector2.Distance(new Vector2(p.X, p.Z), new Vector2(onTrack.X, onTrack.Z));
-        float formation = onTrack.Y - TrackBuilder.FormationDepth - 0.02f;
-        float t = MathUtil.Clamp01((lateral - 4f) / 22f);
+        // Level (a little under the ballast foot) wide enough that a coarse grid never pokes through the bed.
+        float formation = onTrack.Y - TrackBuilder.FormationDepth - 0.12f;
+        float t = MathUtil.Clamp01((lateral - 10f) / 26f);
         t = t * t * (3f - 2f * t);
         return formation + (h - formation) * t;
     }

@@ -34,16 +34,17 @@ public static class TrackBuilder
     public static readonly Color BallastColor = Color.Rgb(128, 118, 106);
 
     // Rail section around its centre line: foot, web and head, top of head at 0.
+    // Rail section around its centre line, top of head at 0: the foot flanks run up to the head.
     private static readonly Vector2[] RailLeftProfile =
     {
-        new(-0.07f, -0.148f), new(-0.008f, -0.138f), new(-0.008f, -0.045f), new(-0.036f, -0.045f), new(-0.036f, 0f),
+        new(-0.07f, -0.15f), new(-0.036f, -0.05f), new(-0.036f, 0f),
     };
 
     private static readonly Vector2[] RailTopProfile = { new(-0.036f, 0f), new(0.036f, 0f) };
 
     private static readonly Vector2[] RailRightProfile =
     {
-        new(0.036f, 0f), new(0.036f, -0.045f), new(0.008f, -0.045f), new(0.008f, -0.138f), new(0.07f, -0.148f),
+        new(0.036f, 0f), new(0.036f, -0.05f), new(0.07f, -0.15f),
     };
 
     private static readonly Vector2[] BallastProfile =
@@ -75,8 +76,9 @@ public static class TrackBuilder
             var f = TrackFrame.At(spline, d);
             float shade = 0.94f + 0.06f * Hash01(index);
             b.Place(f.Offset(0f, -RailHeight - SleeperHeight * 0.5f), f.Rotation);
+            // The small end faces are left out: they are never seen at more than a few pixels.
             b.AddBox(Vector3.Zero, new Vector3(SleeperLength, SleeperHeight, SleeperWidth), SleeperColor.Scale(shade),
-                BoxFaces.AllButBottom);
+                BoxFaces.Top | BoxFaces.Front | BoxFaces.Back);
         }
         b.Matrix = saved;
     }

@@ -14,14 +14,14 @@ public static class TreeBuilder
     public static void AddConifer(MeshBuilder b, Vector3 foot, float height, float shade)
     {
         float trunk = height * 0.22f;
-        b.AddCylinder(foot, height * 0.045f, trunk, 5, TrunkColor, caps: false);
+        b.AddCylinder(foot, height * 0.045f, trunk, 4, TrunkColor, caps: false);
         float radius = height * 0.3f;
         float y = trunk * 0.8f;
         float layer = (height - y) * 0.5f;
         var green = PineColor.Scale(shade);
         for (int i = 0; i < 3; i++)
         {
-            b.AddCone(foot + new Vector3(0f, y, 0f), radius, layer * 1.1f, 7, green.Scale(1f + i * 0.06f), baseCap: i == 0);
+            b.AddCone(foot + new Vector3(0f, y, 0f), radius, layer * 1.1f, 6, green.Scale(1f + i * 0.06f), baseCap: i == 0);
             y += layer * 0.55f;
             radius *= 0.72f;
         }
@@ -31,7 +31,7 @@ public static class TreeBuilder
     public static void AddBroadleaf(MeshBuilder b, Vector3 foot, float height, float shade, int seed)
     {
         float trunk = height * 0.42f;
-        b.AddCylinder(foot, height * 0.06f, trunk, 5, TrunkColor, caps: false);
+        b.AddCylinder(foot, height * 0.06f, trunk, 4, TrunkColor, caps: false);
         var green = LeafColor.Scale(shade);
         int clumps = 2 + (int)(Noise.Hash01(seed, 1, 5) * 1.99f);
         float r = height * 0.3f;
@@ -45,19 +45,18 @@ public static class TreeBuilder
         }
     }
 
-    /// <summary>A faceted ball: two frustums and two cones, eight sides.</summary>
+    /// <summary>A faceted ball: a six-sided band between two low cones.</summary>
     public static void AddBlob(MeshBuilder b, Vector3 center, float radius, Color color)
     {
-        float h = radius * 0.45f;
-        b.AddFrustum(center - new Vector3(0f, h, 0f), radius * 0.8f, radius, h, 8, color, caps: false);
-        b.AddFrustum(center, radius, radius * 0.8f, h, 8, color, caps: false);
-        b.AddCone(center + new Vector3(0f, h, 0f), radius * 0.8f, radius * 0.55f, 8, color.Scale(1.06f), baseCap: false);
-        AddUnderCone(b, center - new Vector3(0f, h, 0f), radius * 0.8f, radius * 0.4f, color.Scale(0.85f));
+        float h = radius * 0.4f;
+        b.AddFrustum(center - new Vector3(0f, h, 0f), radius, radius * 0.85f, h * 2f, 6, color, caps: false);
+        b.AddCone(center + new Vector3(0f, h, 0f), radius * 0.85f, radius * 0.6f, 6, color.Scale(1.06f), baseCap: false);
+        AddUnderCone(b, center - new Vector3(0f, h, 0f), radius, radius * 0.45f, color.Scale(0.85f));
     }
 
     private static void AddUnderCone(MeshBuilder b, Vector3 top, float radius, float depth, Color color)
     {
-        const int sides = 8;
+        const int sides = 6;
         var apex = top - new Vector3(0f, depth, 0f);
         for (int i = 0; i < sides; i++)
         {

@@ -1,23 +1,187 @@
+using System.Numerics;
+using Raylib_cs;
 using Vantorra.Engine;
+using EngineCamera = Vantorra.Engine.Camera;
+using EngineMaterial = Vantorra.Engine.Material;
+using EngineMesh = Vantorra.Engine.Mesh;
 
 namespace Vantorra.Desktop.Rendering;
 
-/// <summary>Draws the sky and the 3D scene of a runtime from its active camera.</summary>
+/// <summary>
+/// Draws the sky and the 3D scene of a runtime from its active camera: opaque surfaces front to back,
+/// then transparent ones back to front with blending. The world is left-handed, raylib's is not: the
+/// view mirrors Z and culls the other face so +X shows on the right when looking along +Z.
+/// </summary>
 public sealed class SceneRenderer : IDisposable
 {
-    private readonly ILog _log;
+    private const int CullFront = 0;
+    private const int CullBack = 1;
 
-    public SceneRenderer(ILog log) => _log = log;
+    private readonly ILog _log;
+    private readonly GpuMeshCache _meshes = new();
+    private readonly List<EngineMesh> _released = new();
+    private readonly DrawList _opaque = new();
+    private readonly DrawList _transparent = new();
+    private LitShader? _lit;
+    private SkyPass? _sky;
+    private ViewFrustum _frustum;
+    private bool _failed;
+
+    public SceneRenderer(ILog log)
+    {
+        _log = log;
+        if (!RaylibLog.IsInstalled) RaylibLog.Install(log);
+    }
 
     /// <summary>Draw calls issued by the last <see cref="Render"/>.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Renderers drawn by the last <see cref="Render"/> (after culling).</summary>
+    public int VisibleRenderers { get; private set; }
+
+    /// <summary>Meshes currently uploaded.</summary>
+    public int UploadedMeshes => _meshes.Count;
+
     /// <summary>Draws one frame; call between BeginDrawing and EndDrawing.</summary>
     public void Render(Runtime runtime, int width, int height)
     {
-        _ = _log;
         DrawCalls = 0;
+        VisibleRenderers = 0;
+        var world = RenderWorld.Of(runtime);
+        FreeReleasedMeshes(world);
+        var camera = world.MainCamera;
+        if (camera == null || width <= 0 || height <= 0 || !EnsureShaders())
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            return;
+        }
+        var settings = runtime.RenderSettings;
+        var sun = world.Sun;
+        var travel = sun != null ? sun.Transform.Forward : settings.SunDirection;
+        var toSun = travel.LengthSquared() > 1e-8f ? -Vector3.Normalize(travel) : Vector3.UnitY;
+        var sunColor = sun != null ? LitShader.Rgb(sun.Color) * sun.Intensity : Vector3.Zero;
+
+        var cam = camera.Transform;
+        var eye = cam.Position;
+        bool showSky = camera.Clear == CameraClear.Sky && settings.Sky != SkyKind.Solid;
+        Raylib.ClearBackground(ToRaylib(showSky ? settings.SkyHorizonColor : camera.ClearColor));
+        if (showSky)
+        {
+            DrawCalls += _sky!.Draw(settings, cam, camera.FieldOfView, width, height, toSun, sunColor);
+        }
+
+        float near = MathF.Max(0.01f, camera.NearClip);
+        float far = MathF.Max(near + 1f, camera.FarClip);
+        _frustum.Set(eye, cam.Forward, cam.Right, cam.Up, camera.FieldOfView, width / (float)height, near, far);
+        CollectVisible(world, settings.FogEnabled ? settings.FogEnd : 0f);
+
+        var fogColor = showSky ? settings.SkyFogColor : settings.FogColor;
+        _lit!.SetFrame(toSun, sunColor, settings.AmbientColor, eye, fogColor, settings.FogStart, settings.FogEnd, settings.FogEnabled);
+
+        Rlgl.SetClipPlanes(near, far);
+        Raylib.BeginMode3D(MirroredCamera(camera));
+        Rlgl.Scalef(1f, 1f, -1f);
+        Rlgl.SetCullFace(CullFront);
+        DrawList(_opaque);
+        if (_transparent.Count > 0)
+        {
+            Rlgl.DisableDepthMask();
+            DrawList(_transparent);
+            Rlgl.EnableDepthMask();
+        }
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullBack);
+        Raylib.EndMode3D();
     }
 
-    public void Dispose() { }
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _lit?.Dispose();
+        _lit = null;
+        _sky = null;
+    }
+
+    private void CollectVisible(RenderWorld world, float fogEnd)
+    {
+        _opaque.Clear();
+        _transparent.Clear();
+        var renderers = world.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.Mesh == null) continue;
+            var b = r.WorldBounds;
+            var center = b.Center;
+            float radius = b.Radius;
+            if (!_frustum.Intersects(center, radius)) continue;
+            float d = _frustum.DistanceSquared(center);
+            // Past the end of the fog a surface is all fog colour; leaving it out reads better against the sky.
+            if (fogEnd > 0f && d > (fogEnd + radius) * (fogEnd + radius)) continue;
+            if (r.SharedMaterial.Transparent) _transparent.Add(r, -d);
+            else _opaque.Add(r, d);
+        }
+        _opaque.Sort();
+        _transparent.Sort();
+    }
+
+    private void DrawList(DrawList list)
+    {
+        EngineMaterial? current = null;
+        bool culling = true;
+        Rlgl.EnableBackfaceCulling();
+        for (int i = 0; i < list.Count; i++)
+        {
+            var r = list[i];
+            if (!_meshes.TryGet(r.Mesh!, out var gpu)) continue;
+            var m = r.SharedMaterial;
+            if (!ReferenceEquals(m, current))
+            {
+                _lit!.SetSurface(m);
+                current = m;
+                bool wantCull = !m.DoubleSided;
+                if (wantCull != culling)
+                {
+                    if (wantCull) Rlgl.EnableBackfaceCulling();
+                    else Rlgl.DisableBackfaceCulling();
+                    culling = wantCull;
+                }
+            }
+            Raylib.DrawMesh(gpu, _lit!.Material, Matrix4x4.Transpose(r.Transform.LocalToWorld));
+            DrawCalls++;
+            VisibleRenderers++;
+        }
+    }
+
+    private static Camera3D MirroredCamera(EngineCamera camera)
+    {
+        var t = camera.Transform;
+        var eye = t.Position;
+        return new Camera3D(Mirror(eye), Mirror(eye + t.Forward), Mirror(t.Up), camera.FieldOfView, CameraProjection.Perspective);
+    }
+
+    private static Vector3 Mirror(Vector3 v) => new(v.X, v.Y, -v.Z);
+
+    private void FreeReleasedMeshes(RenderWorld world)
+    {
+        world.TakeReleasedMeshes(_released);
+        for (int i = 0; i < _released.Count; i++) _meshes.Release(_released[i]);
+        _released.Clear();
+    }
+
+    private bool EnsureShaders()
+    {
+        if (_lit != null) return true;
+        if (_failed) return false;
+        _lit = new LitShader();
+        _sky = new SkyPass();
+        if (_lit.IsReady) return true;
+        _log.Error("Scene shader failed to load; the scene is not drawn.");
+        _failed = true;
+        Dispose();
+        return false;
+    }
+
+    private static Raylib_cs.Color ToRaylib(Vantorra.Engine.Color c) =>
+        new((byte)(MathUtil.Clamp01(c.R) * 255f), (byte)(MathUtil.Clamp01(c.G) * 255f), (byte)(MathUtil.Clamp01(c.B) * 255f), (byte)255);
 }

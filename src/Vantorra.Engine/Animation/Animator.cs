@@ -245,7 +245,8 @@ public sealed class Animator : Component
                     Runtime.Log.Warning($"Animator on '{Name}': clip '{states[s].Clip.Name}' animates missing '{tracks[i].Path}'.");
                     continue;
                 }
-                bound[i] = FindOrAddBinding(target, tracks[i]);
+                try { bound[i] = FindOrAddBinding(target, tracks[i]); }
+                catch (Exception ex) { Runtime.Log.Error($"Animator on '{Name}': track '{tracks[i].Path}' of '{states[s].Clip.Name}' cannot bind: {ex.Message}"); }
             }
             _stateTracks[s] = bound;
         }

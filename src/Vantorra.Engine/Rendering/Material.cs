@@ -31,6 +31,9 @@ public sealed class Material
     /// <summary>Shown in its own colours, untouched by sun and ambient light.</summary>
     public bool Unlit { get; set; }
 
+    /// <summary>Strength of the sun's highlight, 0 (matte) to 1 (glassy).</summary>
+    public float Shininess { get; set; }
+
     /// <summary>Both sides of each triangle are drawn.</summary>
     public bool DoubleSided { get; set; }
 

@@ -1,0 +1,75 @@
+namespace Vantorra.Content.Sounds;
+
+/// <summary>Sliding passenger doors: air hiss, the slide along the runner, the thunk at the stop.</summary>
+internal static class DoorSounds
+{
+    public static float[] Open()
+    {
+        int n = Synth.Frames(2f);
+        var d = new float[n];
+        Hiss(d, 0f, 0.35f, 0.25f, 1f, 41);
+        Slide(d, 0.25f, 1.1f, 42);
+        Thunk(d, 1.35f, 0.8f, 43);
+        Hiss(d, 1.45f, 0.05f, 0.15f, 0.4f, 44);
+        Synth.FadeEdges(d, 0.002f, 0.05f);
+        return Synth.Normalize(d, 0.8f);
+    }
+
+    /// <summary>Two warning beeps, then hiss, slide and a heavier double thunk as the seals meet.</summary>
+    public static float[] Close()
+    {
+        int n = Synth.Frames(2.6f);
+        var d = new float[n];
+        Instruments.Note(d, 0f, 880f, 0.16f, 0.35f, Instruments.HollowRatios, Instruments.HollowAmps, 0.005f, 0f, 0.02f, wrap: false);
+        Instruments.Note(d, 0.35f, 880f, 0.16f, 0.35f, Instruments.HollowRatios, Instruments.HollowAmps, 0.005f, 0f, 0.02f, wrap: false);
+        Hiss(d, 0.75f, 0.25f, 0.2f, 1f, 45);
+        Slide(d, 0.9f, 1.0f, 46);
+        Thunk(d, 1.9f, 1f, 47);
+        Thunk(d, 1.96f, 0.6f, 48);
+        Synth.FadeEdges(d, 0.002f, 0.05f);
+        return Synth.Normalize(d, 0.8f);
+    }
+
+    private static void Hiss(float[] d, float at, float hold, float decay, float amp, uint seed)
+    {
+        var rng = new NoiseSource(seed);
+        var band = Biquad.BandPass(4200f, 0.7f);
+        int start = Synth.Frames(at), total = Synth.Frames(hold + decay * 6f);
+        for (int i = 0; i < total && start + i < d.Length; i++)
+        {
+            float t = (float)i / Synth.Rate;
+            float env = MathF.Min(1f, t / 0.015f) * (t < hold ? 1f : MathF.Exp(-(t - hold) / decay));
+            d[start + i] += amp * 0.6f * env * band.Process(rng.Next());
+        }
+    }
+
+    private static void Slide(float[] d, float at, float length, uint seed)
+    {
+        var rng = new NoiseSource(seed);
+        var band = Biquad.BandPass(450f, 0.8f);
+        var rough = Biquad.LowPass(30f);
+        int start = Synth.Frames(at), total = Synth.Frames(length);
+        double hum = 0;
+        for (int i = 0; i < total && start + i < d.Length; i++)
+        {
+            float x = (float)i / total;
+            float env = MathF.Min(1f, x / 0.15f) * MathF.Min(1f, (1f - x) / 0.1f);
+            float roughness = 0.5f + 8f * MathF.Abs(rough.Process(rng.Next()));
+            hum += (120f + 40f * x) / Synth.Rate;
+            d[start + i] += env * (0.9f * band.Process(rng.Next()) * roughness + 0.12f * Synth.Sin(hum));
+        }
+    }
+
+    private static void Thunk(float[] d, float at, float amp, uint seed)
+    {
+        int start = Synth.Frames(at), total = Synth.Frames(0.4f);
+        double phase = 0;
+        for (int i = 0; i < total && start + i < d.Length; i++)
+        {
+            float t = (float)i / Synth.Rate;
+            phase += (70f + 40f * MathF.Exp(-t / 0.02f)) / Synth.Rate;
+            d[start + i] += amp * 0.9f * MathF.Min(1f, i / 30f) * MathF.Exp(-t / 0.07f) * Synth.Sin(phase);
+        }
+        Instruments.NoiseHit(d, at, amp * 0.8f, 0.012f, 1200f, 1f, seed, wrap: false);
+    }
+}

@@ -1,0 +1,121 @@
+using System.CommandLine;
+using System.CommandLine.Invocation;
+using System.CommandLine.Parsing;
+using System.Globalization;
+
+namespace Vantorra.Desktop.CommandLine;
+
+/// <summary>The game's command line: options, their checks and the help text.</summary>
+public static class LaunchCommand
+{
+    public const int MaxTier = 5;
+
+    public static LaunchParse Parse(IReadOnlyList<string> args)
+    {
+        var dataDir = new Option<string>("--data-dir")
+        {
+            HelpName = "DIR",
+            Description = "Keep preferences and screenshots in DIR instead of $XDG_DATA_HOME/vantorra.",
+        };
+        var tier = IntOption("--tier", "N", "Force the device tier (0 to 5) instead of measuring the machine.", 0, MaxTier);
+        var seed = IntOption("--seed", "N", "Seed of the game's random draws, for a repeatable run.", int.MinValue, int.MaxValue);
+        var headless = new Option<bool>("--headless")
+        {
+            Description = "Run without a window or sound; each frame advances 1/60 s of game time as fast as possible.",
+        };
+        var frames = IntOption("--frames", "N", "Exit after N frames.", 1, int.MaxValue);
+        var seconds = SecondsOption();
+        var screenshot = new Option<string>("--screenshot")
+        {
+            HelpName = "FILE",
+            Description = "Write the last frame to FILE (PNG) at exit.",
+        };
+        screenshot.Validators.Add(r =>
+        {
+            string value = r.GetValueOrDefault<string>() ?? "";
+            if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                r.AddError($"--screenshot writes a PNG; give a file name ending in .png, not '{value}'");
+        });
+        var report = new Option<string>("--report")
+        {
+            HelpName = "FILE",
+            Description = "Write a JSON report (frames, frame times, allocations) to FILE at exit.",
+        };
+
+        var root = new RootCommand("Vantorra: drive a train along the line, stop at the stations, carry the passengers.")
+        {
+            dataDir, tier, seed, headless, frames, seconds, screenshot, report,
+        };
+        root.Validators.Add(r =>
+        {
+            if (r.GetValue(headless) && r.GetResult(screenshot) != null)
+                r.AddError("--screenshot needs a window; it cannot be used with --headless");
+        });
+
+        var result = root.Parse(args);
+        if (result.Action != null && result.Action is not ParseErrorAction)
+        {
+            // Help and version print their text and end the run.
+            var output = new StringWriter(CultureInfo.InvariantCulture);
+            result.Invoke(new InvocationConfiguration { Output = output, Error = output });
+            return LaunchParse.Print(output.ToString());
+        }
+        if (result.Errors.Count > 0)
+            return LaunchParse.Fail(OneLine(result.Errors[0].Message));
+
+        return LaunchParse.Run(new LaunchOptions
+        {
+            DataDir = result.GetValue(dataDir),
+            Tier = result.GetResult(tier) != null ? result.GetValue(tier) : null,
+            Seed = result.GetResult(seed) != null ? result.GetValue(seed) : null,
+            Headless = result.GetValue(headless),
+            Frames = result.GetResult(frames) != null ? result.GetValue(frames) : null,
+            Seconds = result.GetResult(seconds) != null ? result.GetValue(seconds) : null,
+            ScreenshotPath = Full(result.GetValue(screenshot)),
+            ReportPath = Full(result.GetValue(report)),
+        });
+    }
+
+    private static Option<int> IntOption(string name, string helpName, string description, int min, int max)
+    {
+        return new Option<int>(name)
+        {
+            HelpName = helpName,
+            Description = description,
+            CustomParser = r =>
+            {
+                string text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+                if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value) && value >= min && value <= max)
+                    return value;
+                r.AddError(max == int.MaxValue && min != int.MinValue
+                    ? $"{name} expects a whole number of at least {min}, not '{text}'"
+                    : min == int.MinValue
+                        ? $"{name} expects a whole number, not '{text}'"
+                        : $"{name} expects a whole number from {min} to {max}, not '{text}'");
+                return 0;
+            },
+        };
+    }
+
+    private static Option<double> SecondsOption()
+    {
+        return new Option<double>("--seconds")
+        {
+            HelpName = "S",
+            Description = "Exit after S seconds of game time.",
+            CustomParser = r =>
+            {
+                string text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+                if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double value)
+                    && value > 0 && double.IsFinite(value))
+                    return value;
+                r.AddError($"--seconds expects a number of seconds above 0, not '{text}'");
+                return 0;
+            },
+        };
+    }
+
+    private static string? Full(string? path) => string.IsNullOrEmpty(path) ? null : Path.GetFullPath(path);
+
+    private static string OneLine(string message) => message.Replace('\r', ' ').Replace('\n', ' ').Trim().TrimEnd('.');
+}

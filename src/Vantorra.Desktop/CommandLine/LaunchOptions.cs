@@ -1,0 +1,29 @@
+namespace Vantorra.Desktop.CommandLine;
+
+/// <summary>Everything the command line decided about one run.</summary>
+public sealed record LaunchOptions
+{
+    /// <summary>Data directory override; null means the user's standard data directory.</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>Forced device tier 0..5; null lets the game measure the machine.</summary>
+    public int? Tier { get; init; }
+
+    /// <summary>Seed of the game's random sources; null picks one from the clock.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>No window: the clock advances 1/60 s of game time per frame as fast as it can.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Stop after this many frames.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Stop after this many seconds of game time.</summary>
+    public double? Seconds { get; init; }
+
+    /// <summary>PNG file the last frame is written to.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>JSON file the run report is written to at exit.</summary>
+    public string? ReportPath { get; init; }
+}

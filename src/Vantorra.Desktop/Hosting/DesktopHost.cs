@@ -1,0 +1,176 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Vantorra.Desktop.Audio;
+using Vantorra.Desktop.Input;
+using Vantorra.Desktop.Rendering;
+using Vantorra.Desktop.Ui;
+using Vantorra.Engine;
+
+namespace Vantorra.Desktop.Hosting;
+
+/// <summary>
+/// The game in a resizable window: measured real time, window input, renderer and UI, sound when there
+/// is a device, focus and minimise passed on to the game.
+/// </summary>
+public sealed class DesktopHost
+{
+    public const int StartWidth = 1280;
+    public const int StartHeight = 720;
+    public const string Title = "Vantorra";
+
+    private readonly GameSession _session;
+    private readonly Runtime _runtime;
+    private readonly ILog _log;
+    private readonly StopSignal _stop;
+    private readonly RunReport _report = new();
+    private readonly InputMapper _input = new(new RaylibRawInput());
+    private SceneRenderer? _renderer;
+    private UiPainter? _ui;
+    private AudioOutput? _audio;
+    private bool _focused = true;
+    private bool _minimised;
+
+    public DesktopHost(GameSession session, StopSignal stop)
+    {
+        _session = session;
+        _runtime = session.Runtime;
+        _log = session.Runtime.Log;
+        _stop = stop;
+    }
+
+    public int Run()
+    {
+        long start = Stopwatch.GetTimestamp();
+        RaylibLog.RouteTo(_log);
+        // MSAA doubles the frame on a software GL; leave it off.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(StartWidth, StartHeight, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("vantorra: could not open a window on display '"
+                + Environment.GetEnvironmentVariable("DISPLAY") + "'; run it under xvfb-run or add --headless");
+            return ExitCodes.NoDisplay;
+        }
+
+        try
+        {
+            Raylib.SetWindowMinSize(480, 270);
+            Raylib.SetExitKey(KeyboardKey.Null); // Esc is the game's back key
+            Raylib.SetTargetFPS(60);
+            _renderer = new SceneRenderer(_log);
+            _ui = new UiPainter(_log);
+            OpenAudio();
+            Loop();
+        }
+        finally
+        {
+            _runtime.Shutdown();
+            _report.Set("width", Raylib.GetScreenWidth());
+            _report.Set("height", Raylib.GetScreenHeight());
+            _report.Set("sceneDrawCalls", _renderer?.DrawCalls ?? 0);
+            _report.Set("uiDrawCalls", _ui?.DrawCalls ?? 0);
+            _report.Set("audioDevice", _audio?.HasDevice ?? false);
+            ReportFinisher.Finish(_session, _report, "window", start);
+            _audio?.Dispose();
+            _ui?.Dispose();
+            _renderer?.Dispose();
+            Raylib.CloseWindow();
+        }
+        return ExitCodes.Ok;
+    }
+
+    private void Loop()
+    {
+        var options = _session.Options;
+        var limit = new RunLimit(options.Frames, options.Seconds);
+        long last = Stopwatch.GetTimestamp();
+        bool first = true;
+        bool capturedLast = false;
+        while (!Raylib.WindowShouldClose() && !_runtime.QuitRequested && !_stop.Requested)
+        {
+            long frameStart = Stopwatch.GetTimestamp();
+            float dt = first ? 1f / 60f : (float)Stopwatch.GetElapsedTime(last, frameStart).TotalSeconds;
+            last = frameStart;
+            first = false;
+
+            if (TrackWindowState())
+            {
+                // Minimised: keep the window's events flowing, run and draw nothing.
+                Raylib.BeginDrawing();
+                Raylib.EndDrawing();
+                last = Stopwatch.GetTimestamp();
+                continue;
+            }
+
+            _input.Apply(_runtime.Input);
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            _runtime.Frame(dt);
+            _audio?.Pump();
+
+            bool ending = _runtime.QuitRequested
+                || limit.IsReached(_report.Frames + 1, _runtime.Time.UnscaledTimeSinceStart);
+            BeginAndDraw();
+            if (ending && options.ScreenshotPath != null)
+            {
+                ScreenCapture.Save(options.ScreenshotPath, _log);
+                capturedLast = true;
+            }
+            if (Raylib.IsKeyPressed(KeyboardKey.F12))
+                ScreenCapture.Save(ScreenCapture.NextPath(_session.DataDirectory, DateTime.Now), _log);
+            Raylib.EndDrawing();
+            _report.RecordFrame(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
+            if (ending) break;
+        }
+
+        if (options.ScreenshotPath != null && !capturedLast)
+        {
+            // Closed by the player: the last frame is already gone, so draw it once more to capture it.
+            BeginAndDraw();
+            ScreenCapture.Save(options.ScreenshotPath, _log);
+            Raylib.EndDrawing();
+        }
+    }
+
+    /// <summary>Opens the frame and draws scene and UI; the caller may capture it, then ends it.</summary>
+    private void BeginAndDraw()
+    {
+        int width = Raylib.GetScreenWidth();
+        int height = Raylib.GetScreenHeight();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        _renderer!.Render(_runtime, width, height);
+        _ui!.Paint(_runtime, width, height);
+    }
+
+    /// <summary>Passes focus changes and minimising on to the game; true while minimised.</summary>
+    private bool TrackWindowState()
+    {
+        bool focused = Raylib.IsWindowFocused();
+        if (focused != _focused)
+        {
+            _focused = focused;
+            _runtime.SetApplicationFocus(focused);
+        }
+        bool minimised = Raylib.IsWindowMinimized();
+        if (minimised != _minimised)
+        {
+            _minimised = minimised;
+            _runtime.SetApplicationPaused(minimised);
+        }
+        return minimised;
+    }
+
+    private void OpenAudio()
+    {
+        try
+        {
+            // Raylib's own lines about a missing device are muted; AudioOutput says it once.
+            RaylibLog.Quietly(() => _audio = new AudioOutput(_runtime.Audio, _log));
+        }
+        catch (Exception e)
+        {
+            _audio = null;
+            _log.Warning("No sound: " + e.Message + "; playing silently.");
+        }
+    }
+}

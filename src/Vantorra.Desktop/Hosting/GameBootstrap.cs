@@ -1,0 +1,44 @@
+using Vantorra.Content;
+using Vantorra.Desktop.CommandLine;
+using Vantorra.Desktop.Platform;
+using Vantorra.Engine;
+using Vantorra.Game.Menus;
+using Vantorra.Game.Startup;
+
+namespace Vantorra.Desktop.Hosting;
+
+/// <summary>Makes the game: runtime with the desktop platform and preference file, seed, scenes, start scene.</summary>
+public static class GameBootstrap
+{
+    /// <summary>The scene a plain start opens.</summary>
+    public const string StartScene = ContentCatalog.DemoSceneName;
+
+    public static GameSession Start(LaunchOptions options, ILog log)
+    {
+        string dataDirectory;
+        try
+        {
+            dataDirectory = DataDirectory.Prepare(options.DataDir);
+        }
+        catch (IOException e)
+        {
+            // The store reports its own write failures; the game still runs from defaults.
+            dataDirectory = DataDirectory.Resolve(options.DataDir);
+            log.Warning(e.Message);
+        }
+
+        var platform = new DesktopPlatform(log);
+        platform.LinkShared += (_, url) => log.Info("Link ready to share: " + url);
+        var preferences = new JsonFilePreferenceStore(DataDirectory.PreferencesPath(dataDirectory), log);
+        var runtime = new Runtime(platform, preferences, log);
+        DataManager.DataFolder = dataDirectory;
+        deviceinfo.CommandLineTier = options.Tier;
+
+        int seed = options.Seed ?? (int)(Environment.TickCount64 & int.MaxValue);
+        runtime.Seed(seed);
+
+        ContentCatalog.Register(runtime.Scenes.Catalog);
+        runtime.Scenes.LoadScene(StartScene);
+        return new GameSession(runtime, options, dataDirectory, seed);
+    }
+}

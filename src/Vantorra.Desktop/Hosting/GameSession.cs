@@ -1,0 +1,28 @@
+using Vantorra.Desktop.CommandLine;
+using Vantorra.Engine;
+
+namespace Vantorra.Desktop.Hosting;
+
+/// <summary>A started game: its runtime, where its files live and what the command line asked for.</summary>
+public sealed class GameSession
+{
+    public GameSession(Runtime runtime, LaunchOptions options, string dataDirectory, int seed)
+    {
+        Runtime = runtime;
+        Options = options;
+        DataDirectory = dataDirectory;
+        Seed = seed;
+    }
+
+    public Runtime Runtime { get; }
+
+    public LaunchOptions Options { get; }
+
+    public string DataDirectory { get; }
+
+    /// <summary>The seed actually used (chosen from the clock when none was given).</summary>
+    public int Seed { get; }
+
+    /// <summary>Called once at exit, just before the report is written, to add the game's own keys.</summary>
+    public List<Action<RunReport>> ReportWriters { get; } = new();
+}

@@ -1,0 +1,141 @@
+using System.Text.Json;
+
+namespace Vantorra.Desktop.Hosting;
+
+/// <summary>
+/// Frame times and managed allocation of one run, plus keys the game adds, written as one JSON object.
+/// Recording a frame allocates nothing: samples go to preallocated rings.
+/// </summary>
+public sealed class RunReport
+{
+    /// <summary>Frames left out of the allocation figure, so loading and JIT do not count.</summary>
+    public const int WarmupFrames = 120;
+
+    private const int Capacity = 1 << 16;
+
+    private static readonly HashSet<string> Measured = new(StringComparer.Ordinal)
+    {
+        "frames", "gameSeconds", "wallSeconds", "frameMsP50", "frameMsP99", "frameMsMax",
+        "allocBytesPerFrame", "allocMeasuredFrames",
+    };
+
+    private readonly double[] _frameMs = new double[Capacity];
+    private readonly long[] _allocated = new long[Capacity];
+    private readonly Dictionary<string, ReportValue> _extra = new(StringComparer.Ordinal);
+    private readonly List<string> _order = new();
+    private long _allocAtWarmup;
+
+    /// <summary>Frames recorded so far.</summary>
+    public long Frames { get; private set; }
+
+    /// <summary>Records one finished frame that took <paramref name="milliseconds"/> of wall time.</summary>
+    public void RecordFrame(double milliseconds)
+    {
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        int slot = (int)(Frames % Capacity);
+        _frameMs[slot] = milliseconds;
+        _allocated[slot] = allocated;
+        Frames++;
+        if (Frames == WarmupFrames) _allocAtWarmup = allocated;
+    }
+
+    public void Set(string key, double value) => Put(key, ReportValue.Of(value));
+
+    public void Set(string key, bool value) => Put(key, ReportValue.Of(value));
+
+    public void Set(string key, string? value) => Put(key, ReportValue.Of(value));
+
+    public bool TryGet(string key, out ReportValue value) => _extra.TryGetValue(key, out value);
+
+    /// <summary>Nearest-rank percentile (0..100) of the recorded frame times, 0 with no frames.</summary>
+    public double FrameMsPercentile(double percentile)
+    {
+        var sorted = SortedFrameTimes();
+        if (sorted.Length == 0) return 0;
+        int rank = (int)Math.Ceiling(percentile / 100.0 * sorted.Length);
+        return sorted[Math.Clamp(rank, 1, sorted.Length) - 1];
+    }
+
+    /// <summary>
+    /// Managed bytes allocated per frame after the warm-up. A run shorter than the warm-up is measured
+    /// over its second half instead.
+    /// </summary>
+    public double AllocBytesPerFrame(out long measuredFrames)
+    {
+        measuredFrames = 0;
+        if (Frames < 2) return 0;
+        long lastSlot = (Frames - 1) % Capacity;
+        long end = _allocated[lastSlot];
+        long start;
+        if (Frames > WarmupFrames)
+        {
+            start = _allocAtWarmup;
+            measuredFrames = Frames - WarmupFrames;
+        }
+        else
+        {
+            long from = Frames / 2;
+            start = _allocated[from - 1];
+            measuredFrames = Frames - from;
+        }
+        return (double)(end - start) / measuredFrames;
+    }
+
+    public void Write(string path, double gameSeconds, double wallSeconds)
+    {
+        string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        using var stream = File.Create(path);
+        using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        WriteTo(json, gameSeconds, wallSeconds);
+    }
+
+    public void WriteTo(Utf8JsonWriter json, double gameSeconds, double wallSeconds)
+    {
+        var sorted = SortedFrameTimes();
+        json.WriteStartObject();
+        json.WriteNumber("frames", Frames);
+        json.WriteNumber("gameSeconds", Math.Round(gameSeconds, 6));
+        json.WriteNumber("wallSeconds", Math.Round(wallSeconds, 3));
+        json.WriteNumber("frameMsP50", Math.Round(FrameMsPercentile(50), 4));
+        json.WriteNumber("frameMsP99", Math.Round(FrameMsPercentile(99), 4));
+        json.WriteNumber("frameMsMax", Math.Round(sorted.Length > 0 ? sorted[^1] : 0, 4));
+        json.WriteNumber("allocBytesPerFrame", Math.Round(AllocBytesPerFrame(out long measured), 2));
+        json.WriteNumber("allocMeasuredFrames", measured);
+        foreach (string key in _order)
+        {
+            var value = _extra[key];
+            switch (value.Kind)
+            {
+                case ReportValueKind.Number:
+                    if (double.IsFinite(value.Number)) json.WriteNumber(key, value.Number);
+                    else json.WriteNull(key);
+                    break;
+                case ReportValueKind.Flag:
+                    json.WriteBoolean(key, value.Number != 0);
+                    break;
+                default:
+                    if (value.Text is null) json.WriteNull(key);
+                    else json.WriteString(key, value.Text);
+                    break;
+            }
+        }
+        json.WriteEndObject();
+    }
+
+    private void Put(string key, ReportValue value)
+    {
+        if (Measured.Contains(key)) throw new ArgumentException($"'{key}' is measured by the host and cannot be set.", nameof(key));
+        if (!_extra.ContainsKey(key)) _order.Add(key);
+        _extra[key] = value;
+    }
+
+    private double[] SortedFrameTimes()
+    {
+        int count = (int)Math.Min(Frames, Capacity);
+        var copy = new double[count];
+        Array.Copy(_frameMs, copy, count);
+        Array.Sort(copy);
+        return copy;
+    }
+}

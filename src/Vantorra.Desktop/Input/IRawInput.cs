@@ -1,0 +1,23 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Vantorra.Desktop.Input;
+
+/// <summary>The window's raw key and mouse state for one frame (Raylib in the game, a fake in tests).</summary>
+public interface IRawInput
+{
+    bool IsKeyDown(KeyboardKey key);
+
+    /// <summary>True when the key went down since the last frame, even if it is already up again.</summary>
+    bool IsKeyPressed(KeyboardKey key);
+
+    Vector2 MousePosition { get; }
+
+    bool IsMouseButtonDown(MouseButton button);
+
+    bool IsMouseButtonPressed(MouseButton button);
+
+    float WheelMove { get; }
+
+    Vector2 ScreenSize { get; }
+}

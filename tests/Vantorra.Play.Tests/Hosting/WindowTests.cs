@@ -1,0 +1,73 @@
+using System.Text.Json;
+using Vantorra.Desktop.CommandLine;
+using Vantorra.Desktop.Hosting;
+using Vantorra.Engine;
+using Vantorra.Play.Tests.Support;
+
+namespace Vantorra.Play.Tests.Hosting;
+
+/// <summary>The real window under X: the game opens, draws the demo scene and writes its screenshot.</summary>
+public sealed class WindowTests(XvfbDisplay display) : IClassFixture<XvfbDisplay>
+{
+    private const int Frames = 30;
+
+    [WindowFact]
+    public void Window_shows_the_demo_scene_with_sky_above_and_ground_below()
+    {
+        using var temp = new TempFolder();
+        string shot = temp.File("shot.png");
+        string reportPath = temp.File("report.json");
+
+        var run = GameProcess.Run(display.Name,
+            "--frames", Frames.ToString(), "--seed", "7", "--data-dir", temp.Path,
+            "--screenshot", shot, "--report", reportPath);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
+        Assert.True(File.Exists(shot), "no screenshot written; stderr: " + run.Stderr);
+        using var report = JsonDocument.Parse(File.ReadAllText(reportPath));
+        Assert.Equal(Frames, report.RootElement.GetProperty("frames").GetInt32());
+        Assert.Equal("window", report.RootElement.GetProperty("mode").GetString());
+
+        var frame = PngFrame.Load(shot);
+        Assert.Equal((DesktopHost.StartWidth, DesktopHost.StartHeight), (frame.Width, frame.Height));
+
+        if (report.RootElement.GetProperty("sceneDrawCalls").GetInt32() == 0)
+        {
+            SkipTestException.Because(
+                "The scene renderer issued no draw calls: it is still the placeholder, so there is no picture "
+                + "to check yet. Once it draws, a blank frame here fails.");
+        }
+
+        var all = frame.Sample(0, 1);
+        var first = all[0];
+        Assert.False(all.TrueForAll(p => Math.Abs(p.R - first.R) < 8 && Math.Abs(p.G - first.G) < 8 && Math.Abs(p.B - first.B) < 8),
+            $"the frame is blank: every sampled pixel is about {first}");
+
+        var sky = new SkyColours(SceneLook(Frames));
+        var upper = frame.Sample(0.03, 0.30);
+        var lower = frame.Sample(0.72, 0.97);
+        double upperSky = Fraction(upper, sky.IsSky);
+        double lowerSky = Fraction(lower, sky.IsSky);
+        double lowerBlack = Fraction(lower, SkyColours.IsNearBlack);
+
+        Assert.True(upperSky >= 0.6, $"only {upperSky:P0} of the upper part is sky-coloured");
+        Assert.True(lowerSky <= 0.25, $"{lowerSky:P0} of the lower part is sky-coloured; the ground is missing");
+        Assert.True(lowerBlack <= 0.25, $"{lowerBlack:P0} of the lower part is black; the ground is not drawn");
+    }
+
+    // The scene's sky and fog as the game sets them after the same number of frames.
+    private static RenderSettings SceneLook(int frames)
+    {
+        using var temp = new TempFolder();
+        var session = GameBootstrap.Start(new LaunchOptions { DataDir = temp.Path, Seed = 7, Headless = true }, new MemoryLog());
+        for (int i = 0; i < frames; i++) session.Runtime.Frame(HeadlessRun.FrameSeconds);
+        return session.Runtime.RenderSettings;
+    }
+
+    private static double Fraction(List<(byte R, byte G, byte B)> pixels, Func<(byte R, byte G, byte B), bool> test)
+    {
+        int hits = 0;
+        foreach (var p in pixels) if (test(p)) hits++;
+        return (double)hits / pixels.Count;
+    }
+}

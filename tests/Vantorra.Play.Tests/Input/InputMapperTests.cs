@@ -1,0 +1,134 @@
+using System.Numerics;
+using Raylib_cs;
+using Vantorra.Desktop.Input;
+using Vantorra.Engine;
+
+namespace Vantorra.Play.Tests.Input;
+
+public class InputMapperTests
+{
+    private sealed class FakeRawInput : IRawInput
+    {
+        public HashSet<KeyboardKey> Down { get; } = new();
+        public HashSet<KeyboardKey> Pressed { get; } = new();
+        public bool MouseDown { get; set; }
+        public bool MousePressed { get; set; }
+        public Vector2 MousePosition { get; set; }
+        public float WheelMove { get; set; }
+        public Vector2 ScreenSize { get; set; } = new(1280, 720);
+
+        public bool IsKeyDown(KeyboardKey key) => Down.Contains(key);
+        public bool IsKeyPressed(KeyboardKey key) => Pressed.Contains(key);
+        public bool IsMouseButtonDown(MouseButton button) => button == MouseButton.Left && MouseDown;
+        public bool IsMouseButtonPressed(MouseButton button) => button == MouseButton.Left && MousePressed;
+
+        /// <summary>What Raylib does between frames: pressed edges last one frame.</summary>
+        public void NextFrame()
+        {
+            Pressed.Clear();
+            MousePressed = false;
+            WheelMove = 0;
+        }
+    }
+
+    private readonly FakeRawInput _raw = new();
+    private readonly Runtime _runtime = new();
+    private readonly InputMapper _mapper;
+
+    public InputMapperTests() => _mapper = new InputMapper(_raw);
+
+    private InputState Input => _runtime.Input;
+
+    [Theory]
+    [InlineData(KeyboardKey.W, Key.W)]
+    [InlineData(KeyboardKey.S, Key.S)]
+    [InlineData(KeyboardKey.A, Key.A)]
+    [InlineData(KeyboardKey.D, Key.D)]
+    [InlineData(KeyboardKey.C, Key.C)]
+    [InlineData(KeyboardKey.H, Key.H)]
+    [InlineData(KeyboardKey.P, Key.P)]
+    [InlineData(KeyboardKey.Z, Key.Z)]
+    [InlineData(KeyboardKey.Up, Key.Up)]
+    [InlineData(KeyboardKey.Down, Key.Down)]
+    [InlineData(KeyboardKey.Left, Key.Left)]
+    [InlineData(KeyboardKey.Right, Key.Right)]
+    [InlineData(KeyboardKey.Space, Key.Space)]
+    [InlineData(KeyboardKey.Escape, Key.Escape)]
+    [InlineData(KeyboardKey.Zero, Key.Digit0)]
+    [InlineData(KeyboardKey.Nine, Key.Digit9)]
+    public void A_held_key_reaches_the_game_as_its_key_with_one_press_edge(KeyboardKey raw, Key key)
+    {
+        _raw.Down.Add(raw);
+        _raw.Pressed.Add(raw);
+        Step();
+        Assert.True(Input.GetKey(key));
+        Assert.True(Input.GetKeyDown(key));
+        Assert.Single(HeldKeys());
+        EndFrame();
+
+        Step();
+        Assert.True(Input.GetKey(key));
+        Assert.False(Input.GetKeyDown(key));
+        EndFrame();
+
+        _raw.Down.Remove(raw);
+        Step();
+        Assert.False(Input.GetKey(key));
+        Assert.True(Input.GetKeyUp(key));
+    }
+
+    [Fact]
+    public void A_tap_within_one_frame_is_not_lost()
+    {
+        // Down and up again before the frame: Raylib reports it pressed but no longer down.
+        _raw.Pressed.Add(KeyboardKey.H);
+        Step();
+        Assert.True(Input.GetKeyDown(Key.H));
+        EndFrame();
+
+        Step();
+        Assert.True(Input.GetKeyUp(Key.H));
+        Assert.False(Input.GetKey(Key.H));
+    }
+
+    [Fact]
+    public void A_quick_click_presses_and_releases_the_pointer_where_it_happened()
+    {
+        _raw.MousePosition = new Vector2(640, 200);
+        _raw.MousePressed = true;
+        Step();
+        Assert.True(Input.PointerPressed);
+        Assert.Equal(new Vector2(640, 200), Input.PointerPosition);
+        EndFrame();
+
+        Step();
+        Assert.True(Input.PointerReleased);
+        Assert.False(Input.PointerHeld);
+    }
+
+    [Fact]
+    public void Wheel_and_window_size_reach_the_game()
+    {
+        _raw.WheelMove = -2f;
+        _raw.ScreenSize = new Vector2(1600, 900);
+        Step();
+
+        Assert.Equal(-2f, Input.ScrollDelta);
+        Assert.Equal(new Vector2(1600, 900), Input.ScreenSize);
+    }
+
+    private void Step() => _mapper.Apply(Input);
+
+    private void EndFrame()
+    {
+        _runtime.Frame(1f / 60f);
+        _raw.NextFrame();
+    }
+
+    private List<Key> HeldKeys()
+    {
+        var held = new List<Key>();
+        foreach (Key k in Enum.GetValues<Key>()) if (Input.GetKey(k)) held.Add(k);
+        return held;
+    }
+}
