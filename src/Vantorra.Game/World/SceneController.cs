@@ -10,4 +10,8 @@ public class SceneController : Component
     public void SwitchAudioListeners(bool b) { }
     public void SwitchCamByTriggerOverride() { }
     public void DestroyEnvProps() { }
+    public void ForestAmbiance() => AudioManager._instance?.forestAmbiance?.Play();
+    public void CityAmbiance() => AudioManager._instance?.cityAmbiance?.Play();
+    public void DesertAmbiance() => AudioManager._instance?.desertAmbiance?.Play();
+    public System.Collections.IEnumerator EnableStartSkipButtonCoroutine() { yield break; }
 }
