@@ -7,14 +7,18 @@ using EngineTransform = Vantorra.Engine.Transform;
 namespace Vantorra.Desktop.Rendering;
 
 /// <summary>
-/// Draws the live particle systems as camera-facing squares or velocity-stretched streaks through
+/// Draws the live particle systems as soft camera-facing discs or velocity-stretched streaks through
 /// rlgl's immediate batch: one flush per system, blended, depth-tested but not depth-written, unlit but
 /// dimmed by the scene's light and faded into the fog. Call inside the 3D pass after the transparent surfaces.
 /// </summary>
-public sealed class ParticleRenderer
+public sealed class ParticleRenderer : IDisposable
 {
     // Quads handed to the batch between limit checks; well under rlgl's default batch size.
     private const int QuadsPerChunk = 1024;
+    private const int DiscSize = 64;
+
+    private Texture2D _disc;
+    private bool _hasDisc;
 
     private Vector3 _eye;
     private Vector3 _forward;
@@ -36,6 +40,7 @@ public sealed class ParticleRenderer
         var systems = ParticleWorld.Of(runtime).Systems;
         if (!AnyParticles(systems)) return 0;
         SetFrame(runtime, camera, fogColor);
+        EnsureDisc();
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
@@ -53,6 +58,24 @@ public sealed class ParticleRenderer
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         return calls;
+    }
+
+    public void Dispose()
+    {
+        if (!_hasDisc) return;
+        Raylib.UnloadTexture(_disc);
+        _hasDisc = false;
+    }
+
+    /// <summary>A white disc fading out to its rim, so haze and smoke have no hard square edges.</summary>
+    private void EnsureDisc()
+    {
+        if (_hasDisc) return;
+        var image = Raylib.GenImageGradientRadial(DiscSize, DiscSize, 0f,
+            new Raylib_cs.Color(255, 255, 255, 255), new Raylib_cs.Color(255, 255, 255, 0));
+        _disc = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        _hasDisc = true;
     }
 
     private static bool AnyParticles(IReadOnlyList<ParticleSystem> systems)
@@ -93,6 +116,8 @@ public sealed class ParticleRenderer
         {
             int end = Math.Min(particles.Length, start + QuadsPerChunk);
             Rlgl.CheckRenderBatchLimit((end - start) * 4);
+            // Set after the limit check: a flush there resets the texture of the next draw.
+            Rlgl.SetTexture(stretched ? 0u : _disc.Id);
             Rlgl.Begin(DrawMode.Quads);
             for (int i = start; i < end; i++)
             {
@@ -118,6 +143,7 @@ public sealed class ParticleRenderer
             }
             Rlgl.End();
         }
+        Rlgl.SetTexture(0);
     }
 
     private void SetColor(EngineColor c, float distance)
@@ -135,9 +161,13 @@ public sealed class ParticleRenderer
     {
         var r = _right * half;
         var u = _up * half;
+        Rlgl.TexCoord2f(0f, 1f);
         Vertex(center - r - u);
+        Rlgl.TexCoord2f(1f, 1f);
         Vertex(center + r - u);
+        Rlgl.TexCoord2f(1f, 0f);
         Vertex(center + r + u);
+        Rlgl.TexCoord2f(0f, 0f);
         Vertex(center - r + u);
     }
 

@@ -99,6 +99,7 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _meshes.Dispose();
+        _particles.Dispose();
         _lit?.Dispose();
         _lit = null;
         _sky = null;
