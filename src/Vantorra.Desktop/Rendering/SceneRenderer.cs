@@ -23,6 +23,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<EngineMesh> _released = new();
     private readonly DrawList _opaque = new();
     private readonly DrawList _transparent = new();
+    private readonly ParticleRenderer _particles = new();
     private LitShader? _lit;
     private SkyPass? _sky;
     private ViewFrustum _frustum;
@@ -90,6 +91,7 @@ public sealed class SceneRenderer : IDisposable
             DrawList(_transparent);
             Rlgl.EnableDepthMask();
         }
+        DrawCalls += _particles.Draw(runtime, cam, fogColor);
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullBack);
         Raylib.EndMode3D();
@@ -98,6 +100,7 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _meshes.Dispose();
+        _particles.Dispose();
         _lit?.Dispose();
         _lit = null;
         _sky = null;

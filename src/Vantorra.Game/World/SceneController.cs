@@ -57,4 +57,6 @@ public class SceneController : Component
     private static void Play(AudioSource? source) => source?.Play();
 
     private static void Stop(AudioSource? source) => source?.Stop();
+
+    public System.Collections.IEnumerator EnableStartSkipButtonCoroutine() { yield break; }
 }
