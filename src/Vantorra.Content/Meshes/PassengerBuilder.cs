@@ -58,7 +58,7 @@ public static class PassengerBuilder
         }
         else
         {
-            b.AddBox(new Vector3(0f, 0.225f * h, -0.01f), new Vector3(0.205f, 0.05f * h, 0.23f), look.Hair);
+            b.AddBox(new Vector3(0f, 0.225f * h, -0.005f), new Vector3(0.205f, 0.05f * h, 0.226f), look.Hair);
         }
         for (int side = -1; side <= 1; side += 2)
         {
