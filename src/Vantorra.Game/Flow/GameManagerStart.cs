@@ -114,11 +114,6 @@ public partial class GameManager
     /// <summary>Sets the sun, the train's lights and the tunnel fade for the level, 0.15 s of scaled time later.</summary>
     public void DirectionalLightSetting() => StartCoroutine(ApplyDaylight());
 
-    public void OpenDoorMethodOverride()
-    {
-        // Seam: forwards to the train's door opening once the station stop arrives on the train controller.
-    }
-
     /// <summary>A guarded button was pressed: every other guarded button stops taking presses.</summary>
     public void MonkeyTestCase(Button btn)
     {

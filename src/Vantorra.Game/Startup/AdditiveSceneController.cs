@@ -42,7 +42,13 @@ public class AdditiveSceneController : Component
         CallLevelAnimation(currentLevel);
     }
 
-    // Seam: the level's scripted events take over here (LevelwiseEvents.instance.LevelAnimationCaller(level)),
-    // which starts the intro cut scene together with the intro routine. Until then the routine starts alone.
-    private static void CallLevelAnimation(int level) => SceneController._instance?.EnableStartSkipButton();
+    // The level's events start the intro cut scene together with the intro routine. A scene built without
+    // them still gets the routine, so its level can be played.
+    private static void CallLevelAnimation(int level)
+    {
+        var events = LevelwiseEvents.instance;
+        var scene = SceneController._instance;
+        if (events.Exists()) events!.LevelAnimationCaller(level);
+        else if (scene.Exists()) scene!.EnableStartSkipButton();
+    }
 }

@@ -41,8 +41,9 @@ public partial class SceneController
         }
         if (train != null && menu != null)
         {
-            train.doorsOpenButton = menu.doorsOpenButton;
-            train.reverseButton = menu.reverseButton;
+            // A menu without these HUD buttons leaves the train's own in place rather than none.
+            if (menu.doorsOpenButton.Exists()) train.doorsOpenButton = menu.doorsOpenButton;
+            if (menu.reverseButton.Exists()) train.reverseButton = menu.reverseButton;
         }
         if (menu != null) SetOrbitReferences(menu);
         if (game != null) game.levelAnimationParents = levelAnimationParents;

@@ -110,8 +110,12 @@ public partial class SceneController : Component
         PreferanceManager.saveCurrentSelectedTrainIndex(t);
     }
 
-    // Seam: the level's own events (ambience, sky, weather, top speed) start here with the level index.
-    private static void EnableLevelEvents(int level) { }
+    // The level's own character: ambience, sky, weather and top speed.
+    private static void EnableLevelEvents(int level)
+    {
+        var events = LevelwiseEvents.instance;
+        if (events.Exists()) events!.LevelEnabler(level);
+    }
 
     /// <summary>The environment listener is switched off while the game is paused.</summary>
     public void SwitchAudioListeners(bool b)
