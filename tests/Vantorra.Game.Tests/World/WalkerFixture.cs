@@ -16,7 +16,10 @@ internal sealed class WalkerFixture
         Host = new HeadlessHost(new Runtime(log: Log));
         if (levelIndex is { } level)
         {
-            LevelManager._instance = new GameObject("Level Manager").AddComponent<LevelManager>();
+            // Only the registered instance and the index matter; its own start would read the index from the store.
+            var levels = new GameObject("Level Manager");
+            levels.SetActive(false);
+            LevelManager._instance = levels.AddComponent<LevelManager>();
             LevelManager.currentLevelIndex = level;
         }
     }
