@@ -20,6 +20,11 @@ internal sealed class GameplayScene
     /// <summary>False builds rig 2 without the orbit on its grandparent.</summary>
     public bool ShoulderOrbit { get; set; } = true;
 
+    /// <summary>True adds the level's events component, which takes over the intro's start.</summary>
+    public bool WithLevelEvents { get; set; }
+
+    public LevelwiseEvents? Events { get; private set; }
+
     public SceneController Controller { get; private set; } = null!;
     public AdditiveSceneController Loader { get; private set; } = null!;
     public TrainMainController Train { get; private set; } = null!;
@@ -70,6 +75,14 @@ internal sealed class GameplayScene
         c.envAudioListeners = Child(root, "listener", true);
 
         BuildTrain(root);
+
+        if (WithLevelEvents)
+        {
+            Events = Child(root, "level events", true).AddComponent<LevelwiseEvents>();
+            Events.sceneController = c;
+            Events.trainMainController = Train;
+            for (int i = 0; i < Events.levelAnimObj.Length; i++) Events.levelAnimObj[i] = Child(root, "cut scene " + i, false);
+        }
 
         var loaderObject = Child(root, "environment loader", true);
         Loader = loaderObject.AddComponent<AdditiveSceneController>();

@@ -11,6 +11,7 @@ internal static class LevelStatics
     {
         GameStatics.Clear();
         TutorialManager.instance = null;
+        LevelwiseEvents.instance = null;
         deviceinfo.deviceLevel = 0;
         deviceinfo.CommandLineTier = null;
     }
