@@ -18,7 +18,7 @@ public static class CameraRigBuilder
     {
         (new Vector3(0.45f, 3.0f, 6.95f), new Vector3(0.45f, 2.4f, 40f)),
         (new Vector3(-0.3f, 3.1f, 5.55f), new Vector3(0.2f, 2.6f, 20f)),
-        (new Vector3(-2.0f, 5.4f, -12f), new Vector3(0f, 2.4f, 34f)),
+        (new Vector3(-2.1f, 5.8f, -16f), new Vector3(0f, 2.2f, 34f)),
         (new Vector3(-3f, 3.2f, 24f), new Vector3(0f, 2f, 0f)),
         (new Vector3(0f, 48f, -14f), new Vector3(0f, 0f, 2f)),
     };
