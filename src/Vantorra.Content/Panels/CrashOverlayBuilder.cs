@@ -5,7 +5,7 @@ namespace Vantorra.Content.Panels;
 /// <summary>The crash overlay: a red wash with a vignette that thickens towards the screen's edges.</summary>
 public static class CrashOverlayBuilder
 {
-    private const int Layers = 6;
+    private const int Layers = 16;
 
     public static CrashFlash Build(Transform parent)
     {
@@ -23,8 +23,8 @@ public static class CrashOverlayBuilder
             edge.Type = ImageType.Sliced;
             edge.CornerRadius = 0f;
             edge.Color = Color.Clear;
-            edge.OutlineWidth = 40f + 44f * i;
-            edge.OutlineColor = new Color(0.55f, 0.01f, 0.02f, 0.2f);
+            edge.OutlineWidth = 16f + 15f * i;
+            edge.OutlineColor = new Color(0.55f, 0.01f, 0.02f, 0.085f);
             edge.RaycastTarget = false;
         }
         var flash = root.AddComponent<CrashFlash>();

@@ -13,6 +13,9 @@ public static class DialogShell
     public const float TitleTop = 96f;
     public const float ContentTop = 190f;
 
+    /// <summary>Space under the bottom row of buttons, room for the round buttons' captions.</summary>
+    public const float Bottom = 76f;
+
     public static DialogParts Build(Transform parent, string name, string title, Vector2 cardSize, Color accent, SpriteShape badgeIcon)
     {
         var dim = PanelKit.Fill(parent, name).GameObject.AddComponent<Image>();
@@ -50,5 +53,5 @@ public static class DialogShell
 
     /// <summary>The row of round secondary buttons (menu, restart) at the bottom of a card.</summary>
     public static Button SideButton(Image card, string name, float x, SpriteShape icon, string caption) =>
-        PanelKit.RoundButton(card.Transform, name, PanelKit.BottomCentre, new Vector2(x, -92f), 120f, PanelStyle.Neutral, icon, caption);
+        PanelKit.RoundButton(card.Transform, name, PanelKit.BottomCentre, new Vector2(x, -Bottom), 120f, PanelStyle.Neutral, icon, caption);
 }

@@ -21,7 +21,7 @@ public static class GameOverPanelBuilder
         var coins = EarningsRow.Build(card, "Coins Row", "Your coins", top + EarningsRow.Height + 14f, RowWidth, highlight: true);
 
         var menu = DialogShell.SideButton(card, "Menu", -230f, SpriteShape.Home, "MENU");
-        var restart = PanelKit.Pill(card.Transform, "Restart", PanelKit.BottomCentre, new Vector2(80f, -96f), new Vector2(440f, 116f),
+        var restart = PanelKit.Pill(card.Transform, "Restart", PanelKit.BottomCentre, new Vector2(80f, -DialogShell.Bottom - 2f), new Vector2(440f, 116f),
             PanelStyle.Go, "TRY AGAIN", SpriteShape.Restart);
         return new GameOverPanel(dialog, earned, coins, restart, menu);
     }

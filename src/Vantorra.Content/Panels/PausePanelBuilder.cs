@@ -6,7 +6,7 @@ namespace Vantorra.Content.Panels;
 /// <summary>The pause dialog: resume as the main action, restart and menu beside it.</summary>
 public static class PausePanelBuilder
 {
-    public static readonly Vector2 CardSize = new(760f, 600f);
+    public static readonly Vector2 CardSize = new(760f, 650f);
 
     public static PausePanel Build(Transform parent)
     {

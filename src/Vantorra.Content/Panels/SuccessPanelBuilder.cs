@@ -6,7 +6,7 @@ namespace Vantorra.Content.Panels;
 /// <summary>The level-complete dialog: three stars, the earnings rows, the double-coins offer and the way on.</summary>
 public static class SuccessPanelBuilder
 {
-    public static readonly Vector2 CardSize = new(860f, 860f);
+    public static readonly Vector2 CardSize = new(860f, 910f);
     private const float RowWidth = 700f;
 
     public static SuccessPanel Build(Transform parent)
@@ -30,7 +30,7 @@ public static class SuccessPanelBuilder
 
         var restart = DialogShell.SideButton(card, "Restart", -300f, SpriteShape.Restart, "RESTART");
         var menu = DialogShell.SideButton(card, "Menu", -140f, SpriteShape.Home, "MENU");
-        var next = PanelKit.Pill(card.Transform, "Continue", PanelKit.BottomCentre, new Vector2(130f, -96f), new Vector2(420f, 116f),
+        var next = PanelKit.Pill(card.Transform, "Continue", PanelKit.BottomCentre, new Vector2(130f, -DialogShell.Bottom - 2f), new Vector2(420f, 116f),
             PanelStyle.Go, "CONTINUE", SpriteShape.ArrowRight);
         return new SuccessPanel(dialog, level, bonus, total, next, restart, menu, doubler);
     }
