@@ -66,7 +66,7 @@ public static class LoadingPanelBuilder
 
     private static (GameObject PopUp, Button Close) BuildPopUp(Transform parent)
     {
-        var card = PanelKit.Card(parent, "Pop Up", PanelKit.Centre, new Vector2(0f, 0f), new Vector2(640f, 300f), PanelStyle.Card);
+        var card = PanelKit.Card(parent, "Pop Up", PanelKit.Centre, new Vector2(0f, 350f), new Vector2(640f, 280f), PanelStyle.Card);
         PanelKit.Label(card.Transform, "Title", "ALMOST THERE", PanelKit.TopCentre, new Vector2(0f, 40f), new Vector2(560f, 70f),
             PanelStyle.BodyText, bold: true);
         var close = PanelKit.Pill(card.Transform, "Continue", PanelKit.BottomCentre, new Vector2(0f, -40f), new Vector2(360f, 100f),
