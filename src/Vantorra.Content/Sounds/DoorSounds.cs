@@ -7,10 +7,10 @@ internal static class DoorSounds
     {
         int n = Synth.Frames(2f);
         var d = new float[n];
-        Hiss(d, 0f, 0.35f, 0.25f, 1f, 41);
+        Instruments.Hiss(d, 0f, 0.35f, 0.25f, 1f, 4200f, 41);
         Slide(d, 0.25f, 1.1f, 42);
         Thunk(d, 1.35f, 0.8f, 43);
-        Hiss(d, 1.45f, 0.05f, 0.15f, 0.4f, 44);
+        Instruments.Hiss(d, 1.45f, 0.05f, 0.15f, 0.4f, 4200f, 44);
         Synth.FadeEdges(d, 0.002f, 0.05f);
         return Synth.Normalize(d, 0.8f);
     }
@@ -20,9 +20,8 @@ internal static class DoorSounds
     {
         int n = Synth.Frames(2.6f);
         var d = new float[n];
-        Instruments.Note(d, 0f, 880f, 0.16f, 0.35f, Instruments.HollowRatios, Instruments.HollowAmps, 0.005f, 0f, 0.02f, wrap: false);
-        Instruments.Note(d, 0.35f, 880f, 0.16f, 0.35f, Instruments.HollowRatios, Instruments.HollowAmps, 0.005f, 0f, 0.02f, wrap: false);
-        Hiss(d, 0.75f, 0.25f, 0.2f, 1f, 45);
+        WarningBeeps(d, 0f, 2, 0.35f);
+        Instruments.Hiss(d, 0.75f, 0.25f, 0.2f, 1f, 4200f, 45);
         Slide(d, 0.9f, 1.0f, 46);
         Thunk(d, 1.9f, 1f, 47);
         Thunk(d, 1.96f, 0.6f, 48);
@@ -30,17 +29,19 @@ internal static class DoorSounds
         return Synth.Normalize(d, 0.8f);
     }
 
-    private static void Hiss(float[] d, float at, float hold, float decay, float amp, uint seed)
+    /// <summary>The door warning on its own: three beeps, as the doors are about to close.</summary>
+    public static float[] Warning()
     {
-        var rng = new NoiseSource(seed);
-        var band = Biquad.BandPass(4200f, 0.7f);
-        int start = Synth.Frames(at), total = Synth.Frames(hold + decay * 6f);
-        for (int i = 0; i < total && start + i < d.Length; i++)
-        {
-            float t = (float)i / Synth.Rate;
-            float env = MathF.Min(1f, t / 0.015f) * (t < hold ? 1f : MathF.Exp(-(t - hold) / decay));
-            d[start + i] += amp * 0.6f * env * band.Process(rng.Next());
-        }
+        var d = new float[Synth.Frames(1.05f)];
+        WarningBeeps(d, 0f, 3, 0.4f);
+        Synth.FadeEdges(d, 0.002f, 0.02f);
+        return Synth.Normalize(d, 0.7f);
+    }
+
+    private static void WarningBeeps(float[] d, float at, int count, float spacing)
+    {
+        for (int k = 0; k < count; k++)
+            Instruments.Note(d, at + k * spacing, 880f, 0.16f, 0.35f, Instruments.HollowRatios, Instruments.HollowAmps, 0.005f, 0f, 0.02f, wrap: false);
     }
 
     private static void Slide(float[] d, float at, float length, uint seed)

@@ -140,6 +140,20 @@ internal static class Instruments
         }
     }
 
+    /// <summary>Escaping air: band-passed noise held for <paramref name="hold"/> seconds, then fading out.</summary>
+    public static void Hiss(float[] dst, float at, float hold, float decay, float amp, float hz, uint seed)
+    {
+        var rng = new NoiseSource(seed);
+        var band = Biquad.BandPass(hz, 0.7f);
+        int start = Synth.Frames(at), total = Synth.Frames(hold + decay * 6f);
+        for (int i = 0; i < total && start + i < dst.Length; i++)
+        {
+            float t = (float)i / Synth.Rate;
+            float env = MathF.Min(1f, t / 0.015f) * (t < hold ? 1f : MathF.Exp(-(t - hold) / decay));
+            dst[start + i] += amp * 0.6f * env * band.Process(rng.Next());
+        }
+    }
+
     /// <summary>A snare: noise plus a short low tone.</summary>
     public static void Snare(float[] dst, float at, float amp, uint seed, bool wrap)
     {

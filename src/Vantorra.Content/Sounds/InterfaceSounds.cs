@@ -1,15 +1,25 @@
 namespace Vantorra.Content.Sounds;
 
-/// <summary>Menu and HUD feedback: click, whoosh, coins, sparkle and the announcement chime.</summary>
+/// <summary>Menu and HUD feedback: clicks, two-note cues, whoosh, coins, sparkles and the announcement chime.</summary>
 internal static class InterfaceSounds
 {
-    /// <summary>A short bright tick; callers vary its pitch for select, back, yes and no.</summary>
-    public static float[] Click()
+    /// <summary>A short tick: bright for the menu buttons, lower and longer for the cab's door button.</summary>
+    public static float[] Click(float hz, float length = 0.08f, float ring = 0.012f)
     {
-        var d = new float[Synth.Frames(0.08f)];
-        Instruments.Note(d, 0f, 1800f, 0.002f, 1f, Instruments.PluckRatios, Instruments.PluckAmps, 0.0008f, 0.012f, 0.06f, wrap: false, brightDecay: 1f);
+        var d = new float[Synth.Frames(length)];
+        Instruments.Note(d, 0f, hz, 0.002f, 1f, Instruments.PluckRatios, Instruments.PluckAmps, 0.0008f, ring, length - 0.02f, wrap: false, brightDecay: 1f);
         Instruments.NoiseHit(d, 0f, 0.6f, 0.003f, 6000f, 1f, 51, wrap: false);
         Synth.FadeEdges(d, 0.0005f, 0.01f);
+        return Synth.Normalize(d, 0.6f);
+    }
+
+    /// <summary>Two quick notes: rising for yes and a panel opening, falling for no and a panel closing.</summary>
+    public static float[] TwoNote(float fromHz, float toHz, float gap)
+    {
+        var d = new float[Synth.Frames(gap + 0.3f)];
+        Instruments.Note(d, 0f, fromHz, gap, 0.8f, Instruments.SoftRatios, Instruments.SoftAmps, 0.003f, 0.06f, 0.05f, wrap: false, brightDecay: 0.5f);
+        Instruments.Note(d, gap, toHz, 0.05f, 0.8f, Instruments.SoftRatios, Instruments.SoftAmps, 0.003f, 0.08f, 0.2f, wrap: false, brightDecay: 0.5f);
+        Synth.FadeEdges(d, 0.001f, 0.02f);
         return Synth.Normalize(d, 0.6f);
     }
 
@@ -41,14 +51,16 @@ internal static class InterfaceSounds
         return Synth.Normalize(d, 0.6f);
     }
 
-    /// <summary>Rising, fast bell notes for stars and shimmer on the results panel.</summary>
-    public static float[] Sparkle()
+    /// <summary>
+    /// Fast bell notes for stars, shimmer and the gift celebration, <paramref name="steps"/> in semitones
+    /// from A4, each a little softer than the one before.
+    /// </summary>
+    public static float[] Sparkle(int[] steps, float spacing)
     {
-        var d = new float[Synth.Frames(0.95f)];
-        int[] steps = { 19, 21, 23, 26, 28, 31, 33 }; // E major pentatonic from E6
+        var d = new float[Synth.Frames(spacing * (steps.Length - 1) + 0.56f)];
         for (int k = 0; k < steps.Length; k++)
         {
-            Instruments.Note(d, 0.065f * k, Instruments.Semitone(steps[k]), 0.02f, 0.9f - 0.07f * k,
+            Instruments.Note(d, spacing * k, Instruments.Semitone(steps[k]), 0.02f, 0.9f - 0.07f * k,
                 Instruments.BellRatios, Instruments.BellAmps, 0.002f, 0.14f, 0.35f, wrap: false, brightDecay: 1.5f);
         }
         Synth.FadeEdges(d, 0.001f, 0.05f);

@@ -1,7 +1,8 @@
 namespace Vantorra.Content.Sounds;
 
 /// <summary>
-/// The music: a relaxed menu loop, a driving level loop and the level-complete jingle. Loops are four
+/// The music: a relaxed menu loop, a driving level loop, the cab radio, the gift tune and the
+/// level-complete jingle. Loops are four
 /// bars; notes that ring past the last bar wrap to the start, so the loop point is inaudible.
 /// </summary>
 internal static class MusicSounds
@@ -24,6 +25,37 @@ internal static class MusicSounds
         (8f, 0.5f, 7), (8.5f, 0.5f, 10), (9f, 1f, 12), (10.5f, 0.5f, 10), (11f, 1f, 7),
         (12f, 0.5f, 5), (12.5f, 0.5f, 7), (13f, 1f, 5), (14f, 2f, 2),
     };
+
+    // A minor-key turn of four chords, semitones from A3, and the order the arpeggio walks them.
+    private static readonly int[][] CalmChords = { new[] { 0, 3, 7 }, new[] { -4, 0, 3 }, new[] { -2, 2, 5 }, new[] { -5, -1, 2 } };
+    private static readonly int[] CalmWalk = { 0, 1, 2, 1, 2, 1, 0, 1 };
+
+    /// <summary>The cab radio, 88 bpm: pads, a bass on every beat and a quiet arpeggio, kept in the background.</summary>
+    public static float[] Cabin() => Calm(60f / 88f, key: 0, octaves: false);
+
+    /// <summary>The gift screen, 100 bpm and a fifth higher, the arpeggio leaping an octave on the off-beats.</summary>
+    public static float[] Gift() => Calm(0.6f, key: 7, octaves: true);
+
+    private static float[] Calm(float beat, int key, bool octaves)
+    {
+        float bar = 4 * beat;
+        var d = new float[Synth.Frames(4 * bar)];
+        for (int b = 0; b < 4; b++)
+        {
+            float at = b * bar;
+            int[] chord = CalmChords[b];
+            foreach (var note in chord)
+                Instruments.Note(d, at, Instruments.Semitone(note + key - 12), bar - 0.2f, 0.1f, Instruments.PadRatios, Instruments.PadAmps, 0.2f, 0f, 0.5f, wrap: true);
+            for (int q = 0; q < 4; q++)
+                Instruments.Note(d, at + q * beat, Instruments.Semitone(chord[0] + key - 24), 0.05f, 0.3f, Instruments.PluckRatios, Instruments.PluckAmps, 0.005f, 0.25f, 0.5f, wrap: true, brightDecay: 0.8f);
+            for (int e = 0; e < 8; e++)
+            {
+                int note = chord[CalmWalk[e]] + key + (octaves && e % 2 == 1 ? 12 : 0);
+                Instruments.Note(d, at + e * beat / 2, Instruments.Semitone(note), 0.02f, octaves ? 0.12f : 0.08f, Instruments.PluckRatios, Instruments.PluckAmps, 0.003f, 0.18f, 0.4f, wrap: true, brightDecay: 1.2f);
+            }
+        }
+        return Synth.Normalize(d, 0.6f);
+    }
 
     /// <summary>100 bpm: soft pads, a plucked bass, a gentle arpeggio and melody, kick and shaker.</summary>
     public static float[] Menu()

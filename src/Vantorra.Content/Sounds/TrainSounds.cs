@@ -60,11 +60,26 @@ internal static class TrainSounds
             float env = MathF.Min(1f, t / 0.03f) * (t > end ? MathF.Max(0f, 1f - (t - end) / release) : 1f);
             d[i] = env * ((1f - mix) * Reed(phaseA) + mix * Reed(phaseB));
         }
-        var body = (float[])d.Clone();
-        Biquad.BandPass(1400f, 1.2f).ProcessOnce(body);
-        for (int i = 0; i < n; i++) d[i] = 0.5f * d[i] + 1.5f * body[i];
+        AddHornBody(d, loop: false);
         Synth.FadeEdges(d, 0.002f, 0.01f);
         return Synth.Normalize(d, 0.85f);
+    }
+
+    /// <summary>
+    /// The horn while the button is held: both reeds sounding together without the attack. 294 and 370 Hz
+    /// fit whole cycles into the 1 s loop, and the body filter runs as a cycle, so it repeats seamlessly.
+    /// </summary>
+    public static float[] HornHeld()
+    {
+        int n = Synth.Frames(1f);
+        var d = new float[n];
+        for (int i = 0; i < n; i++)
+        {
+            double t = (double)i / Synth.Rate;
+            d[i] = 0.55f * Reed(294 * t + 0.5) + 0.45f * Reed(370 * t + 0.3); // the seam falls mid-ramp, not on a reset
+        }
+        AddHornBody(d, loop: true);
+        return Synth.Normalize(d, 0.8f);
     }
 
     /// <summary>
@@ -137,6 +152,16 @@ internal static class TrainSounds
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     /// <summary>Per-sample factor of an exponential fade with time constant <paramref name="tau"/> seconds.</summary>
     private static float Decay(float tau) => MathF.Exp(-1f / (tau * Synth.Rate));
+
+    /// <summary>The horn's trumpet: lifts the band around 1.4 kHz where the bell of the horn resonates.</summary>
+    private static void AddHornBody(float[] d, bool loop)
+    {
+        var body = (float[])d.Clone();
+        var band = Biquad.BandPass(1400f, 1.2f);
+        if (loop) band.ProcessLoop(body);
+        else band.ProcessOnce(body);
+        for (int i = 0; i < d.Length; i++) d[i] = 0.5f * d[i] + 1.5f * body[i];
+    }
 
     /// <summary>A saw-like reed tone: harmonics 1..14 at 1/k, built with the sin(kx) recurrence.</summary>
     private static float Reed(double phase)

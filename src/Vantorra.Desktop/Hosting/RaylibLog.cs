@@ -11,6 +11,8 @@ public static unsafe class RaylibLog
     private static ILog? _target;
     private static bool _formatterMissing;
 
+    public static bool IsInstalled => _target != null;
+
     public static void RouteTo(ILog log)
     {
         _target = log;

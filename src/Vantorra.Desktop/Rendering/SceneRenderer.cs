@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Vantorra.Desktop.Hosting;
 using Vantorra.Engine;
 using EngineCamera = Vantorra.Engine.Camera;
 using EngineMaterial = Vantorra.Engine.Material;
@@ -22,6 +23,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<EngineMesh> _released = new();
     private readonly DrawList _opaque = new();
     private readonly DrawList _transparent = new();
+    private readonly ParticleRenderer _particles = new();
     private LitShader? _lit;
     private SkyPass? _sky;
     private ViewFrustum _frustum;
@@ -30,7 +32,7 @@ public sealed class SceneRenderer : IDisposable
     public SceneRenderer(ILog log)
     {
         _log = log;
-        if (!RaylibLog.IsInstalled) RaylibLog.Install(log);
+        if (!RaylibLog.IsInstalled) RaylibLog.RouteTo(log);
     }
 
     /// <summary>Draw calls issued by the last <see cref="Render"/>.</summary>
@@ -89,6 +91,7 @@ public sealed class SceneRenderer : IDisposable
             DrawList(_transparent);
             Rlgl.EnableDepthMask();
         }
+        DrawCalls += _particles.Draw(runtime, cam, fogColor);
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullBack);
         Raylib.EndMode3D();
@@ -97,6 +100,7 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _meshes.Dispose();
+        _particles.Dispose();
         _lit?.Dispose();
         _lit = null;
         _sky = null;

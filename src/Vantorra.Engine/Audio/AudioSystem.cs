@@ -13,7 +13,7 @@ public sealed class AudioSystem
     /// <summary>Output magnitude up to which the mix passes unchanged; above it peaks are bent towards ±1.</summary>
     public const float SoftClipKnee = 0.75f;
 
-    private readonly List<AudioSource> _sources = new();
+    private readonly SlotList<AudioSource> _sources = new(static x => x.RegistrySlot, static (x, slot) => x.RegistrySlot = slot);
     private readonly AudioVoice[] _oneShots = new AudioVoice[OneShotVoices];
     private long _oneShotOrder;
     private float _masterVolume = 1f;
@@ -87,24 +87,9 @@ public sealed class AudioSystem
         return x < 0f ? -bent : bent;
     }
 
-    internal void Register(AudioSource source)
-    {
-        if (source.RegistrySlot >= 0) return;
-        source.RegistrySlot = _sources.Count;
-        _sources.Add(source);
-    }
+    internal void Register(AudioSource source) => _sources.Add(source);
 
-    internal void Unregister(AudioSource source)
-    {
-        int slot = source.RegistrySlot;
-        if (slot < 0) return;
-        int last = _sources.Count - 1;
-        var moved = _sources[last];
-        _sources[slot] = moved;
-        moved.RegistrySlot = slot;
-        _sources.RemoveAt(last);
-        source.RegistrySlot = -1;
-    }
+    internal void Unregister(AudioSource source) => _sources.Remove(source);
 
     internal void StartOneShot(AudioSource owner, AudioClip clip, float volumeScale)
     {

@@ -9,7 +9,7 @@ namespace Vantorra.Engine;
 public sealed class RenderWorld
 {
     private static readonly ConditionalWeakTable<Runtime, RenderWorld> Worlds = new();
-    private readonly List<MeshRenderer> _renderers = new();
+    private readonly SlotList<MeshRenderer> _renderers = new(static x => x.WorldSlot, static (x, slot) => x.WorldSlot = slot);
     private readonly List<Camera> _cameras = new();
     private readonly List<Light> _lights = new();
     private readonly Dictionary<Mesh, int> _meshHolders = new();
@@ -19,7 +19,7 @@ public sealed class RenderWorld
     public static RenderWorld Of(Runtime runtime) => Worlds.GetValue(runtime, static _ => new RenderWorld());
 
     /// <summary>Enabled renderers on active objects, in no particular order.</summary>
-    public IReadOnlyList<MeshRenderer> Renderers => _renderers;
+    public IReadOnlyList<MeshRenderer> Renderers => _renderers.Items;
 
     public IReadOnlyList<Camera> Cameras => _cameras;
 
@@ -66,24 +66,9 @@ public sealed class RenderWorld
         _released.Clear();
     }
 
-    internal void Add(MeshRenderer r)
-    {
-        if (r.WorldSlot >= 0) return;
-        r.WorldSlot = _renderers.Count;
-        _renderers.Add(r);
-    }
+    internal void Add(MeshRenderer r) => _renderers.Add(r);
 
-    internal void Remove(MeshRenderer r)
-    {
-        int slot = r.WorldSlot;
-        if (slot < 0) return;
-        int last = _renderers.Count - 1;
-        var moved = _renderers[last];
-        _renderers[slot] = moved;
-        moved.WorldSlot = slot;
-        _renderers.RemoveAt(last);
-        r.WorldSlot = -1;
-    }
+    internal void Remove(MeshRenderer r) => _renderers.Remove(r);
 
     internal void AddCamera(Camera c)
     {

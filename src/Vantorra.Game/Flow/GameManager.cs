@@ -79,6 +79,8 @@ public partial class GameManager : Component
 
     public void DisableBrakeOverride() => Train()?.DisableBrakeOverride();
 
+    public void OpenDoorMethodOverride() => Train()?.doorOpenMethod(true);
+
     public void CheckTurnSLiderValueOverride() => Train()?.CheckTurnSLiderValue();
 
     /// <summary>Puts HUD, panels and pause flag back to the driving state.</summary>

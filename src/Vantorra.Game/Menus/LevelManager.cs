@@ -1,9 +1,15 @@
+using System.Globalization;
+
 namespace Vantorra.Game.Menus;
 
 /// <summary>The level side of the level selection: the current level index and the level's track.</summary>
 public class LevelManager : Component
 {
     private const int LastLevelIndex = 9;
+    private const int LastLevelOfFirstScene = 3;
+    private const float HeadLead = 3.14f;
+    public const string FirstGameplayScene = "Gameplay_1";
+    public const string SecondGameplayScene = "Gameplay_2";
     private static readonly float[] ProgressFill = { 0.072f, 0.142f, 0.25f, 0.38f, 0.49f, 0.58f, 0.68f, 0.81f, 0.9f };
 
     public static LevelManager? _instance;
@@ -16,6 +22,30 @@ public class LevelManager : Component
     public Image?[] selectedLevelImg = Array.Empty<Image?>();
     public Text? levelDislayCard;
     public Image? fillerLine;
+    public LevelDescription?[] levelinfo = Array.Empty<LevelDescription?>();
+    public Text?[] stationValue = Array.Empty<Text?>();
+    public Text?[] crossingValue = Array.Empty<Text?>();
+    public Text?[] distanceValue = Array.Empty<Text?>();
+    public Text?[] timeValue = Array.Empty<Text?>();
+
+    /// <summary>The gameplay scene a level lives in: the first four levels in one, the other six in the other.</summary>
+    public static string GameplaySceneFor(int levelIndex) =>
+        levelIndex <= LastLevelOfFirstScene ? FirstGameplayScene : SecondGameplayScene;
+
+    /// <summary>
+    /// A level started straight from the launcher, with no menu before it: the level is held to the ten
+    /// that exist, the default train is driven and the level's gameplay scene is loaded.
+    /// </summary>
+    public static string StartFromCommandLine(int levelIndex)
+    {
+        currentLevelIndex = Math.Clamp(levelIndex, 0, LastLevelIndex);
+        TrainSelectionManager.currentTrainIndex = 0;
+        string scene = GameplaySceneFor(currentLevelIndex);
+        var game = GameManager._instance;
+        if (game.Exists()) game!.SceneToLoad = scene;
+        Runtime.Current.Scenes.LoadScene(scene);
+        return scene;
+    }
 
     protected override void Start()
     {
@@ -50,9 +80,57 @@ public class LevelManager : Component
         LevelSelectedFiller();
         if (levelDislayCard != null)
         {
-            string number = (m + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            string number = (m + 1).ToString(CultureInfo.InvariantCulture);
             levelDislayCard.Content = index < LastLevelIndex ? "0" + number : number;
         }
+    }
+
+    /// <summary>Puts the selected level in place in the loaded gameplay scene, the train at its start.</summary>
+    public void startLevel()
+    {
+        if (levelsPanel.Exists()) levelsPanel!.SetActive(false);
+        var menu = MenuManager._instance;
+        if (menu.Exists() && menu!.gamePlayPanel.Exists()) menu.gamePlayPanel!.SetActive(true);
+
+        for (int i = 0; i < allLevels.Length; i++)
+        {
+            if (allLevels[i].Exists()) allLevels[i]!.SetActive(false);
+        }
+        if (currentLevel.Exists()) currentLevel!.SetActive(true);
+
+        var cams = CamManager._instance;
+        var camera = cams.Exists() ? cams!.currentCamera : null;
+        if (camera.Exists())
+        {
+            camera!.SetActive(false);
+            camera.SetActive(true);
+        }
+
+        var train = TrainMainController.instance;
+        var holder = ScriptReferenceHolder.Instance;
+        int level = currentLevelIndex;
+        if (!train.Exists() || !holder.Exists() || level < 0 || level >= train!.trainsInitialPositions.Length) return;
+        float start = train.trainsInitialPositions[level];
+        var followers = holder!.splineFollowers;
+        for (int i = 0; i < followers.Count; i++)
+        {
+            if (followers[i].Exists()) followers[i].Position = start;
+        }
+        // The head is laid a little ahead of the followers so the cars fit behind it.
+        if (holder.trainParent.Exists()) holder.trainParent!.Position = start + HeadLead;
+    }
+
+    /// <summary>Fills the level information card: the route, today's date, the service number and the weather.</summary>
+    public void SetLevelDataInfo()
+    {
+        int level = currentLevelIndex;
+        var d = level >= 0 && level < levelinfo.Length ? levelinfo[level] : null;
+        if (d == null) return;
+        string now = Runtime.Platform.Now.ToString(CultureInfo.CurrentCulture);
+        WriteAll(stationValue, d.fromStation + " to " + d.toStation);
+        WriteAll(crossingValue, now);
+        WriteAll(distanceValue, d.flightNumber);
+        WriteAll(timeValue, d.weatherConditions);
     }
 
     /// <summary>The progress line along the level map for the current level.</summary>
@@ -81,6 +159,14 @@ public class LevelManager : Component
             {
                 button.Interactable = false;
             }
+        }
+    }
+
+    private static void WriteAll(Text?[] labels, string value)
+    {
+        for (int i = 0; i < labels.Length; i++)
+        {
+            if (labels[i] != null) labels[i]!.Content = value;
         }
     }
 

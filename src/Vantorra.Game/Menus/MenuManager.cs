@@ -36,6 +36,7 @@ public partial class MenuManager : Component
     public GameObject? horn;
     public Transform? trainCameraDisplay, mainMenuAnimationsCam;
     public bool canEnableRace = true;
+    public CustomCamOrbit? customCamOrbit;
 
     protected override void Awake()
     {

@@ -3,7 +3,7 @@ using System.Collections;
 namespace Vantorra.Game.World;
 
 /// <summary>A station's stopping guide on the HUD.</summary>
-public class StationUIAssistance : Component
+public partial class StationUIAssistance : Component
 {
     /// <summary>Real seconds after a junction before the guide checks which track the train took.</summary>
     public const float MainTrackCheckDelay = 2.5f;

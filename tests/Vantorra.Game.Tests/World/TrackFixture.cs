@@ -70,6 +70,7 @@ internal sealed class TrackFixture : IDisposable
         var guide = new GameObject("station guide").AddComponent<StationUIAssistance>();
         guide.stationAssistanceUI = new GameObject("guide panel");
         guide.trainSpline = head;
+        guide.stationPositionOnSpline = 1000f; // a station far ahead: its own guide rules stay out of the way
         Train.currentStationAssistance = guide;
         return guide;
     }

@@ -1,0 +1,31 @@
+using System.Numerics;
+using Vantorra.Engine;
+
+namespace Vantorra.Content.Panels;
+
+/// <summary>One line of a result panel: a caption on the left, a coin and the amount on the right.</summary>
+public static class EarningsRow
+{
+    public const float Height = 84f;
+
+    /// <summary>Builds the row at <paramref name="top"/> inside <paramref name="card"/>; returns the amount label.</summary>
+    public static Text Build(Image card, string name, string caption, float top, float width, bool highlight = false)
+    {
+        var row = PanelKit.Card(card.Transform, name, PanelKit.TopCentre, new Vector2(0f, top), new Vector2(width, Height),
+            highlight ? PanelStyle.Gold.WithAlpha(0.16f) : PanelStyle.CardInset, PanelStyle.ChipRadius, shadow: false);
+        row.RaycastTarget = false;
+        if (highlight)
+        {
+            row.OutlineWidth = 3f;
+            row.OutlineColor = PanelStyle.Gold.WithAlpha(0.7f);
+        }
+        PanelKit.Label(row.Transform, "Caption", caption, new Vector2(0f, 0.5f), new Vector2(32f, 0f), new Vector2(width * 0.55f, Height),
+            highlight ? PanelStyle.BodyText : PanelStyle.SmallText, bold: highlight, TextAnchor.MiddleLeft,
+            highlight ? PanelStyle.Ink : PanelStyle.Muted);
+        var amount = PanelKit.Label(row.Transform, "Amount", "0", new Vector2(1f, 0.5f), new Vector2(-96f, 0f),
+            new Vector2(width * 0.4f, Height), PanelStyle.BodyText, bold: true, TextAnchor.MiddleRight,
+            highlight ? PanelStyle.Gold : PanelStyle.Ink);
+        PanelKit.Icon(row.Transform, "Coin", SpriteShape.Coin, new Vector2(1f, 0.5f), new Vector2(-30f, 0f), 48f, PanelStyle.Gold);
+        return amount;
+    }
+}
