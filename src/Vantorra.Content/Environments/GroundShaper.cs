@@ -50,11 +50,10 @@ public sealed class GroundShaper
         foreach (var t in layout.Tunnels)
         {
             var area = Area(main, t.Start - 80f, t.End + 80f, 140f);
-            _ridges.Add((t with { Start = 0f, End = 0f }, Local(area.Center, area.Extents.X + area.Extents.Z + 300f), area));
-            var local = _ridges[^1].Track;
+            var local = Local(area.Center, area.Extents.X + area.Extents.Z + 300f);
             // Distances along the local piece of track stand in for those along the whole line.
             float start = local.ClosestDistance(main.GetPoint(t.Start)), end = local.ClosestDistance(main.GetPoint(t.End));
-            _ridges[^1] = (new TrackSpan(start, end), local, area);
+            _ridges.Add((new TrackSpan(start, end), local, area));
         }
     }
 
