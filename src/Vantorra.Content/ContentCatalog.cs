@@ -18,5 +18,6 @@ public static class ContentCatalog
     public static void Register(SceneCatalog catalog)
     {
         catalog.Register(DriveRangeSceneIndex, DriveRangeSceneName, DriveRange.DriveRangeScene.Build);
+        Gameplay.GameplayScenes.Register(catalog);
     }
 }

@@ -10,6 +10,7 @@ public static class LaunchCommand
 {
     public const int MaxTier = 5;
     public const int MaxCamera = 4;
+    public const int LevelCount = 10;
 
     public static LaunchParse Parse(IReadOnlyList<string> args)
     {
@@ -48,10 +49,11 @@ public static class LaunchCommand
             Description = "A built-in driver plays: throttle, brake, turn control and horn, through the on-screen controls.",
         };
         var camera = IntOption("--camera", "N", "Start in camera mode N: 0 cab, 1 cabin, 2 shoulder (default), 4 top.", 0, MaxCamera);
+        var level = IntOption("--level", "N", "Start straight into level N (1 to 10) with the first train.", 1, LevelCount);
 
         var root = new RootCommand("Vantorra: drive a train along the line, stop at the stations, carry the passengers.")
         {
-            dataDir, tier, seed, headless, frames, seconds, screenshot, report, autoplay, camera,
+            dataDir, tier, seed, headless, frames, seconds, screenshot, report, autoplay, camera, level,
         };
         root.Validators.Add(r =>
         {
@@ -82,6 +84,7 @@ public static class LaunchCommand
             ReportPath = Full(result.GetValue(report)),
             Autoplay = result.GetValue(autoplay),
             Camera = result.GetResult(camera) != null ? result.GetValue(camera) : null,
+            Level = result.GetResult(level) != null ? result.GetValue(level) : null,
         });
     }
 

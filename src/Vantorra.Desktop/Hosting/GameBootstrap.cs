@@ -1,5 +1,6 @@
 using Vantorra.Content;
 using Vantorra.Content.DriveRange;
+using Vantorra.Content.Gameplay;
 using Vantorra.Desktop.CommandLine;
 using Vantorra.Desktop.Platform;
 using Vantorra.Engine;
@@ -40,10 +41,16 @@ public static class GameBootstrap
 
         DriveRangeOptions.Autoplay = options.Autoplay;
         DriveRangeOptions.InitialCamera = options.Camera ?? 2;
+        GameplayOptions.Autoplay = options.Autoplay;
+        GameplayOptions.EndRunAfterResult = options.Autoplay && options.Level != null;
+        GameplayOptions.InitialCamera = options.Camera ?? 2;
         ContentCatalog.Register(runtime.Scenes.Catalog);
-        runtime.Scenes.LoadScene(StartScene);
+        // A level asked for starts as if it had been picked in the garage with the first train.
+        if (options.Level is int level) LevelManager.StartFromCommandLine(level - 1);
+        else runtime.Scenes.LoadScene(StartScene);
         var session = new GameSession(runtime, options, dataDirectory, seed);
         session.ReportWriters.Add(DriveReport.Write);
+        if (options.Level != null) session.ReportWriters.Add(LevelReport.Write);
         return session;
     }
 }

@@ -5,7 +5,7 @@ namespace Vantorra.Game.Train;
 /// brake before the tunnel, sets the turn control before the junction (branch and through track on
 /// alternate passes) and sounds the horn now and then. It only knows the track from the cues it is given.
 /// </summary>
-public class HudAutopilot : Component
+public partial class HudAutopilot : Component
 {
     public Slider? throttle;
     public Selectable? brake;
@@ -47,6 +47,7 @@ public class HudAutopilot : Component
 
     protected override void Update()
     {
+        if (DriveRoute()) return;
         _brake!.Check();
         _horn!.Check();
         float dt = Time.DeltaTime;

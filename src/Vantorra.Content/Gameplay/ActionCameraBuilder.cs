@@ -1,0 +1,56 @@
+using System.Numerics;
+using Vantorra.Engine;
+
+namespace Vantorra.Content.Gameplay;
+
+/// <summary>
+/// The camera of the door cut scenes, riding on the first coach: a canvas the door sequence sorts, and a
+/// crane whose states ("PickDropAnimation7", "8", "4") move the camera along the platform watching the
+/// doors. The crane's side pivot is turned to whichever side the platform is on.
+/// </summary>
+public static class ActionCameraBuilder
+{
+    public const float CameraDepth = 5f;
+    public const float ShotSeconds = 17f;
+
+    public static readonly string[] Shots = { "PickDropAnimation7", "PickDropAnimation8", "PickDropAnimation4" };
+
+    public sealed record Parts(GameObject Root, Transform SidePivot, Animator Crane, Camera Camera);
+
+    public static Parts Build(Transform coach)
+    {
+        var root = new GameObject("Pick And Drop Camera", coach);
+        var canvas = new GameObject("Cut Scene Canvas", root.Transform).AddComponent<Canvas>();
+        canvas.SortingOrder = -1;
+        var pivot = new GameObject("Platform Side", root.Transform);
+        var crane = new GameObject("Crane", pivot.Transform);
+        var cameraObject = new GameObject("Camera", crane.Transform);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = 55f;
+        camera.NearClip = 0.3f;
+        camera.FarClip = GameplaySceneBuilder.FarClip;
+        camera.Depth = CameraDepth;
+
+        var controller = new AnimatorController();
+        controller.AddState("Idle", Shot("Idle", new Vector3(9f, 3.4f, 12f), new Vector3(9f, 3.4f, 12f), new Vector3(1f, 1.8f, 0f), 1f, true));
+        controller.AddState(Shots[0], Shot(Shots[0], new Vector3(10.5f, 3.6f, 15f), new Vector3(8.5f, 2.9f, -8f), new Vector3(1.2f, 1.9f, 0f), ShotSeconds, false));
+        controller.AddState(Shots[1], Shot(Shots[1], new Vector3(8f, 5.5f, -15f), new Vector3(10f, 3.2f, 11f), new Vector3(1.2f, 1.7f, 0f), ShotSeconds, false));
+        controller.AddState(Shots[2], Shot(Shots[2], new Vector3(9.5f, 3.3f, 7f), new Vector3(9f, 3.1f, 3f), new Vector3(1.2f, 1.8f, -2f), ShotSeconds, false));
+        var animator = crane.AddComponent<Animator>();
+        animator.Controller = controller;
+        root.SetActive(false);
+        return new Parts(root, pivot.Transform, animator, camera);
+    }
+
+    // The camera glides from one eye point to another while it keeps the doors in view.
+    private static AnimationClip Shot(string name, Vector3 from, Vector3 to, Vector3 target, float seconds, bool loop)
+    {
+        var clip = new AnimationClip(name, seconds, loop);
+        clip.AnimateLocalPosition("Camera", (0f, from), (seconds, to));
+        clip.AnimateLocalEulerAngles("Camera", (0f, Facing(from, target)), (seconds, Facing(to, target)));
+        return clip;
+    }
+
+    private static Vector3 Facing(Vector3 eye, Vector3 target) =>
+        MathUtil.ToEulerDegrees(MathUtil.LookRotation(target - eye, Vector3.UnitY));
+}

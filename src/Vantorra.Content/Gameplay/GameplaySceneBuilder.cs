@@ -1,0 +1,120 @@
+using Vantorra.Content.Levels;
+using Vantorra.Content.Meshes;
+using Vantorra.Content.Rigs;
+using Vantorra.Engine;
+using Vantorra.Game.Flow;
+using Vantorra.Game.Menus;
+using Vantorra.Game.Startup;
+using Vantorra.Game.Train;
+using Vantorra.Game.World;
+
+namespace Vantorra.Content.Gameplay;
+
+/// <summary>
+/// A gameplay scene for a run of levels: the persistent UI and managers (built once, kept across loads),
+/// and in the scene itself the sun, the player's train with its camera rigs and cut-scene camera, one root
+/// per level, the scene controller, the environment loader, the level events and the weather.
+/// </summary>
+public static class GameplaySceneBuilder
+{
+    /// <summary>Far clip of every camera here: the whole sightline along a straight, fog included.</summary>
+    public const float FarClip = 1600f;
+
+    public const float FogStart = 260f;
+    public const float FogEnd = 1350f;
+
+    public static GameplayScene Build(Scene scene, int firstLevel, int levelCount)
+    {
+        var ui = GameplayUiBuilder.Ensure(scene);
+        var managers = ui.Managers;
+        var settings = scene.Runtime.RenderSettings;
+        settings.FogStart = FogStart;
+        settings.FogEnd = FogEnd;
+
+        int current = Math.Clamp(LevelManager.currentLevelIndex, firstLevel, firstLevel + levelCount - 1);
+        var sunObject = new GameObject("Sun", scene);
+        var sun = sunObject.AddComponent<Light>();
+        sun.Intensity = LevelDaylight.SunIntensity(current);
+        sunObject.Transform.Rotation = MathUtil.LookRotation(settings.SunDirection, System.Numerics.Vector3.UnitY);
+
+        var currentLayout = LevelCatalog.Get(current);
+        var train = TrainRigBuilder.Build(scene, currentLayout.CreateMainSpline(), currentLayout.StartDistance, TrainLivery.Classic);
+        TrainDoorAnimations.Add(train);
+        int mode = CameraRigBuilder.Usable(GameplayOptions.InitialCamera);
+        var rigs = CameraRigBuilder.Build(scene, train.Locomotive.Transform, mode);
+        rigs.MainCamera.FarClip = FarClip;
+        var controller = LevelHandOver.Wire(scene, managers, train, rigs, sun, train.Head.Spline!, currentLayout.TopSpeed, mode);
+        var action = ActionCameraBuilder.Build(train.Coaches.Count > 0 ? train.Coaches[0].Transform : train.Locomotive.Transform);
+        managers.Cameras.pickAndDropActionCamera = action.Root;
+
+        var levelsRoot = new GameObject("Levels", scene);
+        var levels = new LevelRig[levelCount];
+        for (int i = 0; i < levelCount; i++)
+        {
+            int index = firstLevel + i;
+            var rig = LevelRigBuilder.Build(scene, levelsRoot.Transform, LevelCatalog.Get(index), train, sun, managers.Game, action.SidePivot);
+            levels[i] = rig;
+            controller.MainSplines[index] = rig.Track.Main;
+            controller.trainsInitialPositions[index] = rig.Layout.StartDistance;
+        }
+        var playing = levels[current - firstLevel];
+        train.Layout.SetSpline(playing.Track.Main, playing.Layout.StartDistance);
+
+        var sceneController = BuildSceneController(scene, levels, rigs, train, action.Root, sun);
+        var events = BuildLevelEvents(scene, sceneController, controller, levels, firstLevel);
+        BuildEnvironmentLoader(scene);
+
+        var odometer = train.Root.AddComponent<TrainOdometer>();
+        odometer.head = train.Head;
+        ui.Countdown.Count = playing.Layout.CountdownSeconds;
+        ui.Countdown.startcountdown = false;
+        ui.Countdown.stepEveryFrame = true;
+
+        HudAutopilot? pilot = GameplayOptions.Autoplay ? LevelAutopilot.Add(train, ui, playing) : null;
+        return new GameplayScene(ui, sceneController, events, controller, train, rigs, levels, playing, pilot, sun);
+    }
+
+    private static SceneController BuildSceneController(Scene scene, LevelRig[] levels, CameraRigs rigs, TrainRig train,
+        GameObject actionCamera, Light sun)
+    {
+        var c = new GameObject("Scene Controller", scene).AddComponent<SceneController>();
+        foreach (var level in levels)
+        {
+            c.allLevels[level.Index] = level.Root;
+            c.levelAnimationParents[level.Index] = level.Intro;
+        }
+        for (int i = 0; i < rigs.Rigs.Length && i < c.allCameras.Length; i++)
+        {
+            c.allCameras[i] = rigs.Rigs[i];
+            c.allActualCameras[i] = rigs.Holders[i];
+        }
+        var trains = new TrainsAndParts?[CameraRigBuilder.GarageTrains];
+        for (int i = 0; i < trains.Length; i++) trains[i] = new TrainsAndParts { train = new[] { train.LocomotiveModel } };
+        c.allTrains = trains;
+        c.cabinInternalObject = train.CabinInterior;
+        c.mainCam = rigs.MainCamera.GameObject;
+        c.picknDropCam = actionCamera;
+        c.trainParent = train.Root;
+        c.directionalLight = sun;
+        return c;
+    }
+
+    private static LevelwiseEvents BuildLevelEvents(Scene scene, SceneController sceneController, TrainMainController train,
+        LevelRig[] levels, int firstLevel)
+    {
+        var go = new GameObject("Level Events", scene);
+        var events = go.AddComponent<LevelwiseEvents>();
+        events.sceneController = sceneController;
+        events.trainMainController = train;
+        events.weatherController = go.AddComponent<WeatherController>();
+        // One gameplay scene's intros are numbered from its first level.
+        for (int i = 0; i < levels.Length && i < events.levelAnimObj.Length; i++) events.levelAnimObj[levels[i].Index - firstLevel] = levels[i].Intro;
+        return events;
+    }
+
+    private static void BuildEnvironmentLoader(Scene scene)
+    {
+        var loader = new GameObject("Environment Loader", scene).AddComponent<AdditiveSceneController>();
+        loader.dummyLoadingBar = LoadingCoverBuilder.Build(scene);
+    }
+}

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Vantorra.Content.Panels;
+using Vantorra.Content.Rigs;
+using Vantorra.Engine;
+using Vantorra.Game.Flow;
+
+namespace Vantorra.Content.Gameplay;
+
+/// <summary>
+/// The persistent side of a gameplay scene: the managers with the driving HUD, the level overlays and
+/// result panels on the HUD's canvas, the level countdown, the intro's skip panel and the panel buttons'
+/// level-flow operations. Built by the first gameplay scene; later ones find it through <see cref="GameplayUi.Existing"/>.
+/// </summary>
+public static class GameplayUiBuilder
+{
+    /// <summary>Coins each level pays on completion, by level index.</summary>
+    public static readonly int[] LevelRewards = { 3000, 3500, 4000, 4500, 5000, 5500, 6000, 6500, 7000, 8000 };
+
+    public static GameplayUi Ensure(Scene scene) => GameplayUi.Existing(scene.Runtime) ?? Build(scene);
+
+    public static GameplayUi Build(Scene scene)
+    {
+        var managers = ManagerRootBuilder.Build(scene);
+        var root = managers.Root;
+        var hud = managers.Hud;
+        var game = managers.Game;
+        Array.Copy(LevelRewards, game.levelRewards, Math.Min(LevelRewards.Length, game.levelRewards.Length));
+
+        var countdown = new GameObject("Countdown", root.Transform).AddComponent<Timer_Script>();
+        var flow = root.AddComponent<LevelFlowActions>();
+        var seams = new LevelPanelSeams { Restart = flow.Restart, Continue = flow.Continue, Menu = flow.Menu };
+        var panels = LevelPanelsBuilder.Build(hud.Canvas.Transform, game, managers.Menu, managers.Clock, countdown, managers.Garage,
+            null, seams, hud.Root.Transform);
+
+        // The level overlays bring their own clock, station count, doors button and pause dialog.
+        Hide(hud.Clock.Transform.Parent?.GameObject);
+        Hide(hud.StationCount.Transform.Parent?.GameObject);
+        Hide(hud.DoorsButton);
+        Hide(hud.PauseDialog);
+        managers.Keyboard.Resume = panels.Pause.Resume;
+        managers.Keyboard.PauseDialog = panels.Pause.Dialog.Root;
+
+        var menu = managers.Menu;
+        // The controls that make way for the doors button while the train stands at a platform.
+        menu.sceneEffectiveObjects = new[]
+        {
+            hud.Throttle.Transform.Parent!.GameObject, hud.Turn.Transform.Parent!.GameObject, hud.Brake.GameObject,
+        };
+        var (skipPanel, skip) = BuildSkipPanel(hud.Canvas.Transform);
+        menu.startSkipPanel = skipPanel;
+        skip.OnClick.AddListener(flow, flow.SkipIntro, nameof(LevelFlowActions.SkipIntro));
+
+        var ui = root.AddComponent<GameplayUi>();
+        ui.Managers = managers;
+        ui.Panels = panels;
+        ui.Countdown = countdown;
+        ui.SkipPanel = skipPanel;
+        ui.SkipButton = skip;
+        ui.Flow = flow;
+        flow.ui = ui;
+        root.AddComponent<LevelRunState>().ui = ui;
+        return ui;
+    }
+
+    private static (GameObject Panel, Button Skip) BuildSkipPanel(Transform canvas)
+    {
+        var panel = PanelKit.Rect(canvas, "Start Skip Panel", new Vector2(1f, 1f), new Vector2(-48f, -48f), new Vector2(300f, 110f));
+        var skip = PanelKit.Pill(panel.Transform, "Skip", PanelKit.Centre, Vector2.Zero, new Vector2(300f, 110f), PanelStyle.Neutral,
+            "SKIP", SpriteShape.ArrowRight);
+        panel.GameObject.SetActive(false);
+        return (panel.GameObject, skip);
+    }
+
+    private static void Hide(GameObject? go)
+    {
+        if (go.Exists()) go!.SetActive(false);
+    }
+}

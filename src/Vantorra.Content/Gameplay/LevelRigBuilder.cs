@@ -1,0 +1,73 @@
+using Vantorra.Content.Levels;
+using Vantorra.Content.Rigs;
+using Vantorra.Engine;
+using Vantorra.Game.Flow;
+using Vantorra.Game.World;
+
+namespace Vantorra.Content.Gameplay;
+
+/// <summary>
+/// Builds one level under its root: the railway from <see cref="LevelTrackBuilder"/>, station logic,
+/// indicator and junction volumes, a crash volume before the buffers of every dead end, tunnel volumes
+/// and the intro.
+/// </summary>
+public static class LevelRigBuilder
+{
+    /// <summary>The crash volume covers this much track before a dead end's buffer stop.</summary>
+    public const float DeadEndZone = 45f;
+
+    public static LevelRig Build(Scene scene, Transform parent, LevelLayout layout, TrainRig train, Light sun, GameManager game,
+        Transform cutSceneSide)
+    {
+        var root = new GameObject($"Level {layout.Number} {layout.Name}", parent);
+        var track = LevelTrackBuilder.Build(scene, layout);
+        track.Root.Transform.SetParent(root.Transform, true);
+        var logic = new GameObject("Track Logic", root.Transform).Transform;
+
+        var stations = new List<StationRigBuilder.Parts>();
+        for (int i = 0; i < track.Stations.Count; i++)
+            stations.Add(StationRigBuilder.Build(scene, logic, track.Stations[i], track.Main, train.Head, train, cutSceneSide,
+                layout.Seed + 17 * i));
+
+        var indicators = new List<TriggerDetector>();
+        var decisions = new List<TriggerDetector>();
+        var deadEnds = new List<GameOverDetector>();
+        for (int i = 0; i < track.Junctions.Count; i++)
+        {
+            var site = track.Junctions[i];
+            bool right = site.Layout.Side == TrackSide.Right;
+            var indicator = TrackVolumes.Create(logic, $"Indicator Volume {i}", site.IndicatorZone).AddComponent<TriggerDetector>();
+            indicator.IMIndicatorTrigger = true;
+            indicator.rightIsOnright = right;
+            indicators.Add(indicator);
+
+            var decision = TrackVolumes.Create(logic, $"Junction Volume {i}", site.JunctionZone).AddComponent<TriggerDetector>();
+            decision.rightIsOnright = right;
+            decision.overrideJunction = site.Layout.CentreTakesBranch;
+            decision.junction = site.Switch;
+            decisions.Add(decision);
+
+            if (!site.Layout.DeadEnd) continue;
+            float end = site.Branch.Length - 1f;
+            var box = TrackBox.Along(site.Branch, end - DeadEndZone, end - 4f, 8f, 6f);
+            var crash = TrackVolumes.Create(logic, $"Dead End {i}", box).AddComponent<GameOverDetector>();
+            crash.attachedEvent.AddListener(game, game.GameOverMethod, nameof(GameManager.GameOverMethod));
+            deadEnds.Add(crash);
+        }
+
+        var tunnels = new List<TunnelController>();
+        for (int i = 0; i < track.Tunnels.Count; i++)
+        {
+            var tunnel = TrackVolumes.Create(logic, $"Tunnel Volume {i}", track.Tunnels[i].Zone).AddComponent<TunnelController>();
+            tunnel.directional = sun;
+            tunnels.Add(tunnel);
+        }
+
+        var intro = IntroBuilder.Build(root.Transform, track);
+        return new LevelRig
+        {
+            Index = layout.Index, Root = root, Track = track, Stations = stations, Indicators = indicators, Decisions = decisions,
+            DeadEnds = deadEnds, Tunnels = tunnels, Intro = intro,
+        };
+    }
+}
