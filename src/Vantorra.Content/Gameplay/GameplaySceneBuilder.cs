@@ -25,6 +25,13 @@ public static class GameplaySceneBuilder
 
     public static GameplayScene Build(Scene scene, int firstLevel, int levelCount)
     {
+        // Started straight into a level, this is the first scene: it measures the device as the splash would.
+        if (!deviceinfo.instance.Exists())
+        {
+            var startup = new GameObject("Startup", scene);
+            startup.AddComponent<deviceinfo>();
+            startup.AddComponent<PreferanceManager>();
+        }
         var ui = GameplayUiBuilder.Ensure(scene);
         var managers = ui.Managers;
         var settings = scene.Runtime.RenderSettings;

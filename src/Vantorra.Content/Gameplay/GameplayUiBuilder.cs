@@ -3,6 +3,7 @@ using Vantorra.Content.Panels;
 using Vantorra.Content.Rigs;
 using Vantorra.Engine;
 using Vantorra.Game.Flow;
+using Vantorra.Game.Menus;
 
 namespace Vantorra.Content.Gameplay;
 
@@ -20,6 +21,8 @@ public static class GameplayUiBuilder
 
     public static GameplayUi Build(Scene scene)
     {
+        // The level manager starts from the saved choice, as after the level selection.
+        PreferanceManager.saveCurrentLevelIndex(LevelManager.currentLevelIndex);
         var managers = ManagerRootBuilder.Build(scene);
         var root = managers.Root;
         var hud = managers.Hud;

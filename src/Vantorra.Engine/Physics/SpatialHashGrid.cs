@@ -11,6 +11,9 @@ internal sealed class SpatialHashGrid
 
     private readonly Dictionary<long, List<Collider>> _cells = new();
     private readonly List<Collider> _oversized = new();
+
+    // Lists of cells that emptied, reused for new cells so a body moving over new ground allocates nothing.
+    private readonly Stack<List<Collider>> _spare = new();
     private float _inverseCell;
 
     public SpatialHashGrid(float cellSize) => CellSize = cellSize;
@@ -50,7 +53,11 @@ internal sealed class SpatialHashGrid
             for (int z = c.CellMinZ; z <= c.CellMaxZ; z++)
             {
                 var cell = CellAt(x, z, create: false);
-                if (cell != null) SwapRemove(cell, c);
+                if (cell == null) continue;
+                SwapRemove(cell, c);
+                if (cell.Count > 0) continue;
+                _cells.Remove(Key(x, z));
+                _spare.Push(cell);
             }
         }
     }
@@ -117,13 +124,15 @@ internal sealed class SpatialHashGrid
 
     private List<Collider>? CellAt(int x, int z, bool create)
     {
-        long key = ((long)x << 32) | (uint)z;
+        long key = Key(x, z);
         if (_cells.TryGetValue(key, out var list)) return list;
         if (!create) return null;
-        list = new List<Collider>(4);
+        list = _spare.Count > 0 ? _spare.Pop() : new List<Collider>(4);
         _cells.Add(key, list);
         return list;
     }
+
+    private static long Key(int x, int z) => ((long)x << 32) | (uint)z;
 
     private static void SwapRemove(List<Collider> list, Collider c)
     {
