@@ -5,13 +5,18 @@ namespace Vantorra.Content;
 /// <summary>Registers every scene the game can load.</summary>
 public static class ContentCatalog
 {
-    /// <summary>The scene opened when no other is asked for.</summary>
-    public const string DemoSceneName = "DriveRange";
+    /// <summary>The drive range, opened when no other scene is asked for.</summary>
+    public const string DriveRangeSceneName = "DriveRange";
 
-    public const int DemoSceneIndex = 40;
+    public const int DriveRangeSceneIndex = 40;
+
+    /// <summary>Older name of the start scene, kept for callers that still use it.</summary>
+    public const string DemoSceneName = DriveRangeSceneName;
+
+    public const int DemoSceneIndex = DriveRangeSceneIndex;
 
     public static void Register(SceneCatalog catalog)
     {
-        catalog.Register(DemoSceneIndex, DemoSceneName, Demo.DemoScene.Build);
+        catalog.Register(DriveRangeSceneIndex, DriveRangeSceneName, DriveRange.DriveRangeScene.Build);
     }
 }

@@ -9,6 +9,7 @@ namespace Vantorra.Desktop.CommandLine;
 public static class LaunchCommand
 {
     public const int MaxTier = 5;
+    public const int MaxCamera = 4;
 
     public static LaunchParse Parse(IReadOnlyList<string> args)
     {
@@ -42,9 +43,15 @@ public static class LaunchCommand
             Description = "Write a JSON report (frames, frame times, allocations) to FILE at exit.",
         };
 
+        var autoplay = new Option<bool>("--autoplay")
+        {
+            Description = "A built-in driver plays: throttle, brake, turn control and horn, through the on-screen controls.",
+        };
+        var camera = IntOption("--camera", "N", "Start in camera mode N: 0 cab, 1 cabin, 2 shoulder (default), 4 top.", 0, MaxCamera);
+
         var root = new RootCommand("Vantorra: drive a train along the line, stop at the stations, carry the passengers.")
         {
-            dataDir, tier, seed, headless, frames, seconds, screenshot, report,
+            dataDir, tier, seed, headless, frames, seconds, screenshot, report, autoplay, camera,
         };
         root.Validators.Add(r =>
         {
@@ -73,6 +80,8 @@ public static class LaunchCommand
             Seconds = result.GetResult(seconds) != null ? result.GetValue(seconds) : null,
             ScreenshotPath = Full(result.GetValue(screenshot)),
             ReportPath = Full(result.GetValue(report)),
+            Autoplay = result.GetValue(autoplay),
+            Camera = result.GetResult(camera) != null ? result.GetValue(camera) : null,
         });
     }
 

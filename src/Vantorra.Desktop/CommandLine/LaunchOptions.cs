@@ -26,4 +26,10 @@ public sealed record LaunchOptions
 
     /// <summary>JSON file the run report is written to at exit.</summary>
     public string? ReportPath { get; init; }
+
+    /// <summary>A built-in driver plays through the HUD.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>Camera mode to start in (0 cab, 1 cabin, 2 shoulder, 3 and 4 top); null keeps the default.</summary>
+    public int? Camera { get; init; }
 }

@@ -1,4 +1,5 @@
 using Vantorra.Content;
+using Vantorra.Content.DriveRange;
 using Vantorra.Desktop.CommandLine;
 using Vantorra.Desktop.Platform;
 using Vantorra.Engine;
@@ -11,7 +12,7 @@ namespace Vantorra.Desktop.Hosting;
 public static class GameBootstrap
 {
     /// <summary>The scene a plain start opens.</summary>
-    public const string StartScene = ContentCatalog.DemoSceneName;
+    public const string StartScene = ContentCatalog.DriveRangeSceneName;
 
     public static GameSession Start(LaunchOptions options, ILog log)
     {
@@ -37,8 +38,12 @@ public static class GameBootstrap
         int seed = options.Seed ?? (int)(Environment.TickCount64 & int.MaxValue);
         runtime.Seed(seed);
 
+        DriveRangeOptions.Autoplay = options.Autoplay;
+        DriveRangeOptions.InitialCamera = options.Camera ?? 2;
         ContentCatalog.Register(runtime.Scenes.Catalog);
         runtime.Scenes.LoadScene(StartScene);
-        return new GameSession(runtime, options, dataDirectory, seed);
+        var session = new GameSession(runtime, options, dataDirectory, seed);
+        session.ReportWriters.Add(DriveReport.Write);
+        return session;
     }
 }

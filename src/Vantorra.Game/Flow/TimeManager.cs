@@ -41,18 +41,37 @@ public class TimeManager : Component
         if (timer != null) timer.Content = "0:00";
     }
 
+    private static readonly WaitForSecondsRealtime OneSecond = new(1f);
+
     // The second is added before the wait, so the label always shows the seconds counted so far.
     private IEnumerator CountRoutine()
     {
         while (canRunTimer)
         {
             timerTime += 1f;
-            yield return new WaitForSecondsRealtime(1f);
+            yield return OneSecond;
             if (timer != null) timer.Content = FormatClock((int)timerTime);
         }
     }
 
+    private const int CachedClockSeconds = 100 * 60;
+    private static string[]? _clockTexts;
+
     /// <summary>Minutes and two-digit seconds, as both HUD clocks show them.</summary>
-    public static string FormatClock(int seconds) =>
+    public static string FormatClock(int seconds)
+    {
+        // The clocks change every second while driving; the first 100 minutes are formatted once, up front.
+        _clockTexts ??= BuildClockTexts();
+        return seconds >= 0 && seconds < CachedClockSeconds ? _clockTexts[seconds] : Format(seconds);
+    }
+
+    private static string[] BuildClockTexts()
+    {
+        var texts = new string[CachedClockSeconds];
+        for (int i = 0; i < texts.Length; i++) texts[i] = Format(i);
+        return texts;
+    }
+
+    private static string Format(int seconds) =>
         string.Format(CultureInfo.InvariantCulture, "{0}:{1:00}", seconds / 60, seconds % 60);
 }

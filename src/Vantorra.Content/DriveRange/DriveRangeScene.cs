@@ -1,0 +1,55 @@
+using Vantorra.Content.Meshes;
+using Vantorra.Content.Rigs;
+using Vantorra.Engine;
+using Vantorra.Game.Menus;
+using Vantorra.Game.Startup;
+using Vantorra.Game.Train;
+
+namespace Vantorra.Content.DriveRange;
+
+/// <summary>
+/// The drive range: a loop of track with a passing loop behind a junction, a tunnel, the player's train
+/// with its camera rigs, the managers and the driving HUD, ready to drive by mouse, keys or the built-in driver.
+/// </summary>
+public static class DriveRangeScene
+{
+    public const float TopSpeed = 24f;
+
+    public static void Build(Scene scene)
+    {
+        // The first scene measures the device and keeps the screen awake.
+        var startup = new GameObject("Startup", scene);
+        startup.AddComponent<deviceinfo>();
+        startup.AddComponent<PreferanceManager>();
+
+        var track = DriveRangeTrack.Create();
+        var sun = DriveRangeWorld.Build(scene, track);
+        var parts = TrackSideBuilder.Build(scene, track, sun);
+
+        var managers = ManagerRootBuilder.Build(scene);
+        int mode = CameraRigBuilder.Usable(DriveRangeOptions.InitialCamera);
+        var train = TrainRigBuilder.Build(scene, track.Main, DriveRangeTrack.StartAt, TrainLivery.Classic);
+        var rigs = CameraRigBuilder.Build(scene, train.Locomotive.Transform, mode);
+        LevelHandOver.Wire(scene, managers, train, rigs, sun, track.Main, TopSpeed, mode);
+        managers.Root.AddComponent<DriveRangeStarter>();
+
+        var odometer = train.Root.AddComponent<TrainOdometer>();
+        odometer.head = train.Head;
+        if (DriveRangeOptions.Autoplay) AddAutopilot(train, managers, track, parts);
+    }
+
+    private static void AddAutopilot(TrainRig train, ManagerRoot managers, DriveRangeTrack track, TrackSideBuilder.Parts parts)
+    {
+        var pilot = train.Root.AddComponent<HudAutopilot>();
+        var hud = managers.Hud;
+        pilot.throttle = hud.Throttle;
+        pilot.brake = hud.Brake;
+        pilot.turn = hud.Turn;
+        pilot.horn = hud.Horn;
+        pilot.head = train.Head;
+        pilot.mainLine = track.Main;
+        pilot.tunnelEntry = DriveRangeTrack.TunnelFrom;
+        pilot.tunnelExit = DriveRangeTrack.TunnelTo;
+        pilot.junctionAt = parts.Junction.Distance;
+    }
+}

@@ -1,0 +1,41 @@
+using System.Numerics;
+using Vantorra.Content.Meshes;
+using Vantorra.Engine;
+
+namespace Vantorra.Content.DriveRange;
+
+/// <summary>The drive range's surroundings: sky and sun, rolling ground, woods, both tracks and the tunnel.</summary>
+public static class DriveRangeWorld
+{
+    public const int Seed = 20250;
+    public const float SunIntensity = 1.21f;
+
+    public static Light Build(Scene scene, DriveRangeTrack track)
+    {
+        var settings = scene.Runtime.RenderSettings;
+        settings.UseDaySky();
+        settings.FogStart = 180f;
+        settings.FogEnd = 950f;
+
+        var main = track.Main;
+        MeshObjects.CreateGroup(scene, "Ground", TerrainBuilder.Build(Vector3.Zero, 1000f, 14f, 200f, 9f, main, Seed), new Material("Ground"));
+        var trackMaterial = new Material("Track");
+        MeshObjects.CreateGroup(scene, "Track", TrackBuilder.BuildStretches(main), trackMaterial);
+        MeshObjects.CreateGroup(scene, "Passing Loop", TrackBuilder.BuildStretches(track.Loop, name: "Loop"), trackMaterial);
+        MeshObjects.CreateGroup(scene, "Woods",
+            ForestBuilder.Scatter(Vector3.Zero, 960f, 1400, 160f, main, 20f,
+                p => TerrainBuilder.HeightAt(p, 0f, 9f, main, Seed), Seed + 1), new Material("Trees"));
+
+        var tunnel = new GameObject("Tunnel", scene);
+        MeshObjects.Create(scene, "Hill", TunnelBuilder.BuildHill(main, DriveRangeTrack.TunnelFrom, DriveRangeTrack.TunnelTo),
+            new Material("Tunnel Hill"), tunnel.Transform);
+        MeshObjects.Create(scene, "Bore", TunnelBuilder.BuildBore(main, DriveRangeTrack.TunnelFrom, DriveRangeTrack.TunnelTo),
+            new Material("Tunnel Bore") { DoubleSided = true }, tunnel.Transform);
+
+        var sunObject = new GameObject("Sun", scene);
+        var sun = sunObject.AddComponent<Light>();
+        sun.Intensity = SunIntensity;
+        sunObject.Transform.Rotation = MathUtil.LookRotation(settings.SunDirection, Vector3.UnitY);
+        return sun;
+    }
+}

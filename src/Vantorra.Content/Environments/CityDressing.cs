@@ -1,0 +1,111 @@
+using System.Numerics;
+using Vantorra.Content.Levels;
+using Vantorra.Content.Meshes;
+using Vantorra.Engine;
+
+namespace Vantorra.Content.Environments;
+
+/// <summary>
+/// A city along the line: streets running beside the track, rows of buildings behind them that grow
+/// taller away from the railway, and street lamps. One body, window and lamp mesh per stretch of track.
+/// </summary>
+internal static class CityDressing
+{
+    private const float StretchLength = 400f;
+    private const float StreetOffset = 24f;
+    private const float FirstRow = 36f;
+    private const float RowSpacing = 34f;
+
+    public static void Build(Scene scene, GameObject parent, LevelLayout layout, Spline main, GroundShaper shaper,
+        EnvironmentDetail detail, LevelMaterials materials)
+    {
+        var placed = new List<(Vector2 Center, float Radius)>();
+        var body = new MeshBuilder();
+        var windows = new MeshBuilder();
+        var lamps = new MeshBuilder();
+        int stretches = Math.Max(1, (int)MathF.Ceiling(main.Length / StretchLength));
+        int seed = layout.Seed;
+        for (int s = 0; s < stretches; s++)
+        {
+            body.Clear();
+            windows.Clear();
+            lamps.Clear();
+            float from = s * StretchLength, to = MathF.Min(main.Length, from + StretchLength);
+            var local = shaper.Local(main.GetPoint((from + to) * 0.5f), StretchLength + 400f);
+            AddStreets(body, lamps, main, shaper, local, from, to, detail);
+            for (int side = -1; side <= 1; side += 2)
+            {
+                for (int row = 0; row < detail.CityRows; row++)
+                {
+                    float d = from + Noise.Hash01(s, row, seed) * 10f;
+                    while (d < to)
+                    {
+                        int key = (int)(d * 7f) + row * 10007 + side * 70001;
+                        float width = 14f + 16f * Noise.Hash01(key, 1, seed);
+                        float depth = 14f + 10f * Noise.Hash01(key, 2, seed);
+                        int floors = row == 0 ? 2 + (int)(3f * Noise.Hash01(key, 3, seed)) : 3 + (int)((4f + row * 3f) * Noise.Hash01(key, 3, seed));
+                        TryBuilding(body, windows, main, shaper, local, placed, d + width * 0.5f, side, FirstRow + row * RowSpacing + depth * 0.5f,
+                            new Vector3(width, floors * CityBuilder.FloorHeight + 0.8f, depth), key, detail);
+                        d += width + 5f + 6f * Noise.Hash01(key, 4, seed);
+                    }
+                }
+            }
+            Emit(scene, parent, $"City {s}", body, windows, lamps, materials);
+        }
+    }
+
+    private static void TryBuilding(MeshBuilder body, MeshBuilder windows, Spline main, GroundShaper shaper, Spline local,
+        List<(Vector2 Center, float Radius)> placed, float distance, int side, float lateral, Vector3 size, int key, EnvironmentDetail detail)
+    {
+        if (distance > main.Length) return;
+        var f = TrackFrame.At(main, distance);
+        var foot = f.Offset(side * lateral, 0f);
+        float radius = MathF.Sqrt(size.X * size.X + size.Z * size.Z) * 0.5f;
+        if (shaper.IsKeptClear(foot, radius)) return;
+        // Where the line curves back on itself a building must still keep off the track.
+        if (shaper.DistanceToMain(foot, local) < FirstRow - 4f) return;
+        var c2 = new Vector2(foot.X, foot.Z);
+        for (int i = placed.Count - 1; i >= 0 && i >= placed.Count - 400; i--)
+        {
+            if (Vector2.Distance(placed[i].Center, c2) < placed[i].Radius + radius * 0.8f) return;
+        }
+        placed.Add((c2, radius));
+        foot.Y = shaper.HeightAt(foot, local);
+        var wall = CityBuilder.WallColors[(int)(Noise.Hash01(key, 5, 1) * CityBuilder.WallColors.Length) % CityBuilder.WallColors.Length];
+        CityBuilder.AddBuilding(body, windows, foot, f.Rotation, size, wall, detail.FineWindows, key);
+    }
+
+    private static void AddStreets(MeshBuilder body, MeshBuilder lamps, Spline main, GroundShaper shaper, Spline local, float from, float to,
+        EnvironmentDetail detail)
+    {
+        const float step = 20f;
+        float lampStep = detail.High ? 30f : 60f;
+        for (int side = -1; side <= 1; side += 2)
+        {
+            for (float d = from; d < to; d += step)
+            {
+                float e = MathF.Min(to, d + step);
+                var a = TrackFrame.At(main, d).Offset(side * StreetOffset, 0f);
+                var c = TrackFrame.At(main, e).Offset(side * StreetOffset, 0f);
+                if (shaper.IsOverWater(a, 4f) || shaper.IsOverWater(c, 4f) || shaper.IsNearBranch(a, 6f) || shaper.IsInTunnelHill(a)) continue;
+                a.Y = shaper.HeightAt(a, local) + 0.06f;
+                c.Y = shaper.HeightAt(c, local) + 0.06f;
+                CityBuilder.AddRoad(body, a, c, 7f, detail.High);
+                if (MathF.Floor(d / lampStep) != MathF.Floor(e / lampStep))
+                {
+                    var f = TrackFrame.At(main, d);
+                    var foot = f.Offset(side * (StreetOffset + 5f), 0f);
+                    foot.Y = shaper.HeightAt(foot, local);
+                    CityBuilder.AddStreetLamp(body, lamps, foot, f.Right * -side);
+                }
+            }
+        }
+    }
+
+    private static void Emit(Scene scene, GameObject parent, string name, MeshBuilder body, MeshBuilder windows, MeshBuilder lamps, LevelMaterials materials)
+    {
+        if (body.TriangleCount > 0) MeshObjects.Create(scene, name, body.ToMesh(name), materials.Structures, parent.Transform);
+        if (windows.TriangleCount > 0) MeshObjects.Create(scene, name + " Windows", windows.ToMesh(name + " Windows"), materials.Windows, parent.Transform);
+        if (lamps.TriangleCount > 0) MeshObjects.Create(scene, name + " Lamps", lamps.ToMesh(name + " Lamps"), materials.Lamps, parent.Transform);
+    }
+}

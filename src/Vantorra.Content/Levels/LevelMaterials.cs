@@ -1,0 +1,27 @@
+using Vantorra.Engine;
+
+namespace Vantorra.Content.Levels;
+
+/// <summary>The materials a level's track and structures are drawn with; windows glow at night.</summary>
+public sealed class LevelMaterials
+{
+    public LevelMaterials(bool night)
+    {
+        Windows = night
+            ? new Material("Lit Windows") { Unlit = true, Emissive = new Color(0.95f, 0.78f, 0.45f) }
+            : new Material("Windows") { Shininess = 0.7f };
+    }
+
+    public Material Track { get; } = new("Track");
+
+    public Material Structures { get; } = new("Structures");
+
+    /// <summary>Lamp glass: drawn unlit so lamps read as lights by day and night.</summary>
+    public Material Lamps { get; } = new("Lamps") { Unlit = true };
+
+    public Material Windows { get; }
+
+    public Material Water { get; } = new("Water") { Shininess = 0.85f };
+
+    public Material TunnelTube { get; } = new("Tunnel");
+}

@@ -1,0 +1,149 @@
+using System.Numerics;
+using Vantorra.Content.Meshes;
+using Vantorra.Engine;
+
+namespace Vantorra.Content.Levels;
+
+/// <summary>
+/// Builds a level's railway into a scene: main track and branches with their switches, buffer stops,
+/// stations, tunnels, bridges and level crossings. Adds no game logic; the returned
+/// <see cref="LevelTrack"/> says where the trigger volumes go.
+/// </summary>
+public static class LevelTrackBuilder
+{
+    /// <summary>Depth of a river bed under a bridge, below the rail top.</summary>
+    public const float RiverBedDepth = 9f;
+
+    /// <summary>Water surface under a bridge, below the rail top.</summary>
+    public const float WaterDepth = 5.5f;
+
+    public static LevelTrack Build(Scene scene, LevelLayout layout)
+    {
+        var materials = new LevelMaterials(layout.Night);
+        var root = new GameObject("Level Track", scene);
+        var main = layout.CreateMainSpline();
+        var track = new LevelTrack(layout, root, main);
+        Group(scene, root, "Main Track", TrackBuilder.BuildStretches(main, TrackBuilder.DefaultStretchLength, "Main Track"), materials.Track);
+        AddBufferStop(scene, root, main, main.Length, materials, track);
+
+        for (int i = 0; i < layout.Junctions.Count; i++) track.Junctions.Add(BuildJunction(scene, root, main, layout.Junctions[i], i, materials, track));
+        track.Stations.Add(BuildStation(scene, root, main, layout.Intermediate, false, materials));
+        track.Stations.Add(BuildStation(scene, root, main, layout.Final, true, materials));
+        for (int i = 0; i < layout.Tunnels.Count; i++) track.Tunnels.Add(BuildTunnel(scene, root, main, layout.Tunnels[i], i, materials));
+        for (int i = 0; i < layout.Bridges.Count; i++) BuildBridge(scene, root, main, layout.Bridges[i], i, materials);
+        for (int i = 0; i < layout.Crossings.Count; i++) track.Crossings.Add(BuildCrossing(scene, root, main, layout.Crossings[i], i, materials));
+        return track;
+    }
+
+    private static JunctionSite BuildJunction(Scene scene, GameObject root, Spline main, JunctionLayout j, int index,
+        LevelMaterials materials, LevelTrack track)
+    {
+        var branch = new Spline(j.BranchPoints);
+        // Stays at the origin: the branch's meshes are built in world space.
+        var go = new GameObject($"Junction {index}", root.Transform);
+        var sw = go.AddComponent<JunctionSwitch>();
+        sw.Set(main, j.Distance, branch);
+        sw.TakeBranch = j.CentreTakesBranch;
+        JunctionSwitch? rejoin = null;
+        if (j.DeadEnd)
+        {
+            AddBufferStop(scene, go, branch, branch.Length - 1f, materials, track);
+        }
+        else
+        {
+            var back = new GameObject("Rejoin", go.Transform);
+            back.Transform.Position = branch.GetPoint(branch.Length);
+            rejoin = back.AddComponent<JunctionSwitch>();
+            rejoin.Set(branch, branch.Length, main, j.RejoinDistance);
+            rejoin.TakeBranch = true;
+        }
+        Group(scene, go, "Branch Track", TrackBuilder.BuildStretches(branch, TrackBuilder.DefaultStretchLength, $"Branch {index}"), materials.Track);
+        return new JunctionSite(j, main, branch, sw, rejoin);
+    }
+
+    private static StationSite BuildStation(Scene scene, GameObject root, Spline main, StationLayout s, bool final, LevelMaterials materials)
+    {
+        var go = new GameObject("Station " + s.Name, root.Transform);
+        Place(go.Transform, main, s.StopDistance);
+        var meshes = StationBuilder.Build(s.Name.ToUpperInvariant(), (int)s.PlatformSide, s.PlatformStart - s.StopDistance,
+            s.PlatformEnd - s.StopDistance);
+        AddStructure(scene, go, meshes, materials);
+        return new StationSite(s, main, go, final);
+    }
+
+    private static TunnelSite BuildTunnel(Scene scene, GameObject root, Spline main, TrackSpan span, int index, LevelMaterials materials)
+    {
+        var go = new GameObject($"Tunnel {index}", root.Transform);
+        MeshObjects.Create(scene, "Tube", TunnelPortalBuilder.BuildTube(main, span.Start, span.End, $"Tunnel {index} Tube"), materials.TunnelTube, go.Transform);
+        MeshObjects.Create(scene, "Hill", TunnelPortalBuilder.BuildHill(main, span.Start, span.End, $"Tunnel {index} Hill"), materials.Structures, go.Transform);
+        var portal = TunnelPortalBuilder.BuildPortal($"Tunnel {index} Portal");
+        var entry = MeshObjects.Create(scene, "Portal In", portal, materials.Structures, go.Transform);
+        Place(entry.Transform, main, span.Start);
+        var exit = MeshObjects.Create(scene, "Portal Out", portal, materials.Structures, go.Transform);
+        Place(exit.Transform, main, span.End);
+        exit.Transform.Rotation = main.GetRotation(span.End, SplineDirection.Backward);
+        return new TunnelSite(span, TrackBox.Along(main, span.Start, span.End, 8f, 7f), go);
+    }
+
+    private static void BuildBridge(Scene scene, GameObject root, Spline main, TrackSpan span, int index, LevelMaterials materials)
+    {
+        var go = new GameObject($"Bridge {index}", root.Transform);
+        float y = main.GetPoint(span.Start).Y;
+        MeshObjects.Create(scene, "Structure", BridgeBuilder.Build(main, span.Start, span.End, y - RiverBedDepth, $"Bridge {index}"),
+            materials.Structures, go.Transform);
+        float mid = (span.Start + span.End) * 0.5f;
+        var f = TrackFrame.At(main, mid);
+        var water = BridgeBuilder.BuildWater(f.Position with { Y = y - WaterDepth }, f.Right, 900f, span.Length - 8f, $"Bridge {index} Water");
+        MeshObjects.Create(scene, "Water", water, materials.Water, go.Transform);
+    }
+
+    private static CrossingSite BuildCrossing(Scene scene, GameObject root, Spline main, LevelCrossingLayout c, int index, LevelMaterials materials)
+    {
+        var go = new GameObject($"Level Crossing {index}", root.Transform);
+        Place(go.Transform, main, c.Distance);
+        go.Transform.Rotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, c.AngleDegrees * MathF.PI / 180f);
+        var meshes = LevelCrossingBuilder.Build($"Level Crossing {index}");
+        MeshObjects.Create(scene, "Body", meshes.Body, materials.Structures, go.Transform);
+        GameObject? lamps = meshes.Lamps != null ? MeshObjects.Create(scene, "Lamps", meshes.Lamps, materials.Lamps, go.Transform).GameObject : null;
+        var armMesh = LevelCrossingBuilder.BuildArm($"Level Crossing {index} Arm");
+        var arms = new List<Transform>();
+        for (int i = 0; i < LevelCrossingBuilder.ArmPivots.Length; i++)
+        {
+            var arm = MeshObjects.Create(scene, $"Barrier Arm {i}", armMesh, materials.Structures, go.Transform).Transform;
+            arm.LocalPosition = LevelCrossingBuilder.ArmPivots[i];
+            // Each arm reaches across its half of the road, away from its post.
+            float yaw = i == 0 ? 0f : 180f;
+            arm.LocalEulerAngles = new Vector3(CrossingSite.RaisedPitch, yaw, 0f);
+            arms.Add(arm);
+        }
+        return new CrossingSite(c, main.GetPoint(c.Distance), go, arms, lamps);
+    }
+
+    private static void AddBufferStop(Scene scene, GameObject parent, Spline spline, float distance, LevelMaterials materials, LevelTrack track)
+    {
+        var go = new GameObject("Buffer Stop", parent.Transform);
+        Place(go.Transform, spline, distance);
+        AddStructure(scene, go, BufferStopBuilder.Build(), materials);
+        track.BufferStops.Add(go.Transform.Position);
+    }
+
+    private static void AddStructure(Scene scene, GameObject parent, StructureMeshes meshes, LevelMaterials materials)
+    {
+        MeshObjects.Create(scene, "Body", meshes.Body, materials.Structures, parent.Transform);
+        if (meshes.Lamps != null) MeshObjects.Create(scene, "Lamps", meshes.Lamps, materials.Lamps, parent.Transform);
+        if (meshes.Windows != null) MeshObjects.Create(scene, "Windows", meshes.Windows, materials.Windows, parent.Transform);
+    }
+
+    private static void Group(Scene scene, GameObject parent, string name, List<Mesh> meshes, Material material)
+    {
+        var group = new GameObject(name, parent.Transform);
+        foreach (var m in meshes) MeshObjects.Create(scene, m.Name, m, material, group.Transform);
+    }
+
+    private static void Place(Transform t, Spline spline, float distance)
+    {
+        var f = TrackFrame.At(spline, distance);
+        t.Position = f.Position;
+        t.Rotation = f.Rotation;
+    }
+}

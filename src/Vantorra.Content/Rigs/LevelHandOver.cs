@@ -1,0 +1,66 @@
+using Vantorra.Engine;
+using Vantorra.Game.Menus;
+using Vantorra.Game.Train;
+
+namespace Vantorra.Content.Rigs;
+
+/// <summary>
+/// Hands a level's own parts to the long-lived managers: the train and its controller, the reference
+/// holder, the camera rigs, the windscreen, the cab interior and the sun.
+/// </summary>
+public static class LevelHandOver
+{
+    public const int LevelCount = 10;
+
+    public static TrainMainController Wire(Scene scene, ManagerRoot managers, TrainRig train, CameraRigs rigs, Light sun,
+        Spline mainLine, float maxTrainSpeed, int cameraMode)
+    {
+        var holder = new GameObject("ScriptReferenceHolder", scene).AddComponent<ScriptReferenceHolder>();
+        holder.trainpt = train.Root;
+        holder.trainParent = train.Layout;
+
+        var controller = train.Root.AddComponent<TrainMainController>();
+        controller.maxTrainSpeed = maxTrainSpeed;
+        controller.BrakeTrigger = managers.Menu.BrakeTrigger;
+        controller.reverseButton = managers.Menu.reverseButton;
+        controller.doorsOpenButton = managers.Menu.doorsOpenButton;
+        for (int i = 0; i < LevelCount; i++)
+        {
+            controller.MainSplines[i] = mainLine;
+            controller.trainsInitialPositions[i] = train.Layout.Position;
+        }
+
+        var cams = managers.Cameras;
+        int mode = CameraRigBuilder.Usable(cameraMode);
+        cams.allCameras = rigs.Rigs;
+        cams.allActualCameras = rigs.Holders;
+        cams.cabinCamRefs = rigs.CabReferences;
+        cams.mainCamera = rigs.MainCamera.Transform;
+        cams.glassMat = train.Glass;
+        cams.defaultCamIndex = mode;
+        cams.currentCamIndex = mode;
+        cams.currentCamera = rigs.Rigs[mode];
+        cams.SwitchTransparentTrainGlass(mode == 0);
+
+        var garage = managers.Garage;
+        garage.engineCabinInternalView = train.CabinInterior;
+        var trains = new TrainsAndParts[CameraRigBuilder.GarageTrains];
+        for (int i = 0; i < trains.Length; i++) trains[i] = new TrainsAndParts { train = new[] { train.LocomotiveModel } };
+        garage.allTrains = trains;
+        TrainSelectionManager.currentTrainIndex = 0;
+        if (mode == 1)
+        {
+            train.CabinInterior.SetActive(true);
+            train.LocomotiveModel.SetActive(false);
+        }
+
+        managers.Game.directionalLight = sun;
+        var menu = managers.Menu;
+        menu.bogyCamRef = rigs.Rigs[0].Transform;
+        menu.cabinCamRef = rigs.Rigs[1].Transform;
+        menu.shoulderCamRef = rigs.Rigs[2].Transform;
+        menu.frontCamRef = rigs.Rigs[3].Transform;
+        menu.topCamRef = rigs.Rigs[4].Transform;
+        return controller;
+    }
+}
