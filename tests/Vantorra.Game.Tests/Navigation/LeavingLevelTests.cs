@@ -25,7 +25,7 @@ public sealed class LeavingLevelTests : IDisposable
         Game.SceneToLoad = LevelManager.SecondGameplayScene;
         Game.pauseMethod();
         _rig.Host.RunFor(0.5f);
-        var doors = FlowRigDoorControls();
+        var doors = DoorControls();
 
         Game.restartMethod();
         _rig.Host.RunFor(0.1f + 2 * Frame);
@@ -159,14 +159,12 @@ public sealed class LeavingLevelTests : IDisposable
         Assert.Equal(to, LevelManager.currentLevelIndex);
     }
 
-    private GameObject[] FlowRigDoorControls()
+    private GameObject[] DoorControls()
     {
-        var controls = new[] { FlowRigPanel("throttle group"), FlowRigPanel("turn group") };
+        var controls = new[] { Flow.FlowRig.Panel("throttle group", true), Flow.FlowRig.Panel("turn group", true) };
         _rig.Flow.Train.doorOpenEffectiveObjects = controls;
         return controls;
     }
-
-    private static GameObject FlowRigPanel(string name) => Flow.FlowRig.Panel(name, true);
 
     private void Rebuild(bool withGarage = true, bool withMenuScene = false)
     {
