@@ -9,8 +9,7 @@ namespace Vantorra.Content.Gameplay;
 
 /// <summary>
 /// The persistent side of a gameplay scene: the managers with the driving HUD, the level overlays and
-/// result panels on the HUD's canvas, the level countdown, the intro's skip panel and the panel buttons'
-/// level-flow operations. Built by the first gameplay scene; later ones find it through <see cref="GameplayUi.Existing"/>.
+/// result panels on the HUD's canvas, the level countdown and the intro's skip panel. Built by the first gameplay scene; later ones find it through <see cref="GameplayUi.Existing"/>.
 /// </summary>
 public static class GameplayUiBuilder
 {
@@ -31,9 +30,8 @@ public static class GameplayUiBuilder
 
         var countdown = new GameObject("Countdown", root.Transform).AddComponent<Timer_Script>();
         var flow = root.AddComponent<LevelFlowActions>();
-        var seams = new LevelPanelSeams { Restart = flow.Restart, Continue = flow.Continue, Menu = flow.Menu };
         var panels = LevelPanelsBuilder.Build(hud.Canvas.Transform, game, managers.Menu, managers.Clock, countdown, managers.Garage,
-            null, seams, hud.Root.Transform);
+            hudRoot: hud.Root.Transform);
 
         // The level overlays bring their own clock, station count, doors button and pause dialog.
         Hide(hud.Clock.Transform.Parent?.GameObject);
