@@ -25,6 +25,9 @@ public static class GameplaySceneBuilder
 
     public static GameplayScene Build(Scene scene, int firstLevel, int levelCount)
     {
+        // Registrations left by an earlier game in this process give way to this one's.
+        if (Stale(deviceinfo.instance, scene.Runtime)) deviceinfo.instance = null;
+        if (Stale(LevelwiseEvents.instance, scene.Runtime)) LevelwiseEvents.instance = null;
         // Started straight into a level, this is the first scene: it measures the device as the splash would.
         if (!deviceinfo.instance.Exists())
         {
@@ -80,6 +83,9 @@ public static class GameplaySceneBuilder
         HudAutopilot? pilot = GameplayOptions.Autoplay ? LevelAutopilot.Add(train, ui, playing) : null;
         return new GameplayScene(ui, sceneController, events, controller, train, rigs, levels, playing, pilot, sun);
     }
+
+    private static bool Stale(Component? registered, Runtime runtime) =>
+        registered != null && !ReferenceEquals(registered.Runtime, runtime);
 
     private static SceneController BuildSceneController(Scene scene, LevelRig[] levels, CameraRigs rigs, TrainRig train,
         GameObject actionCamera, Light sun)

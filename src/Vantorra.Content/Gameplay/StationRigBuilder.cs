@@ -20,6 +20,9 @@ public static class StationRigBuilder
     /// <summary>Walking pace of the passengers, per physics step.</summary>
     public const float WalkStep = 0.022f;
 
+    /// <summary>How far behind the stop point the waiting passengers stand: about where the first coach halts.</summary>
+    public const float WaitingBehindStop = 44f;
+
     public sealed record Parts(PassengersEnabler Approach, StationDetector Stop, StationUIAssistance Guide, StationPassengers Passengers);
 
     public static Parts Build(Scene scene, Transform parent, StationSite site, Spline main, SplineFollower head, TrainRig train,
@@ -70,15 +73,16 @@ public static class StationRigBuilder
         float top = StationBuilder.PlatformTop;
         for (int i = 0; i < Boarding; i++)
         {
-            // Waiting on the platform, facing the track; they walk to a door and vanish inside.
-            float along = site.Layout.StopDistance - 22f + i * 7f;
+            // Waiting on the platform where the first coach comes to rest, facing the track; they walk to a door and vanish inside.
+            float along = site.Layout.StopDistance - WaitingBehindStop + i * 8f;
             var figure = PassengerBuilder.Create(scene, $"Waiting Passenger {i}", PassengerLook.Random(random), material, group.Transform, controller);
             var wait = site.PointOnPlatform(along, 2.6f + (i % 2) * 1.1f);
             var frame = TrackFrame.At(main, along);
             figure.Root.Transform.SetPositionAndRotation(wait, MathUtil.LookRotation(-frame.Right * side, Vector3.UnitY));
             var start = new GameObject("Waiting Spot", group.Transform).Transform;
             start.Position = wait;
-            var door = doorPoints[i % doorPoints.Length];
+            // The rear door for those standing further back.
+            var door = doorPoints[Math.Min(i * doorPoints.Length / Boarding, doorPoints.Length - 1)];
             var walker = Walker(figure, new[] { start, Point(anchor, "Edge", new Vector3(side * edge, top, door.Z)), Point(anchor, "Door", door) });
             walker.shrinkPoint = walker.pathPoints[^1];
             walker.shrinkF = 0.01f;
@@ -133,6 +137,7 @@ public static class StationRigBuilder
             points.Add(new Vector3(side * (CoachBuilder.HalfWidth + 0.2f), StationBuilder.PlatformTop, p.Z));
         }
         if (points.Count == 0) points.Add(new Vector3(side * (CoachBuilder.HalfWidth + 0.2f), StationBuilder.PlatformTop, 0f));
+        points.Sort(static (a, b) => a.Z.CompareTo(b.Z));
         return points.ToArray();
     }
 

@@ -20,13 +20,16 @@ public partial class HudAutopilot
     public float stopZoneLength = 40f;
 
     /// <summary>Speed (units per second) to enter a stop zone with, and how much more is allowed per unit further off.</summary>
-    public float arrivalSpeed = 9f;
+    public float arrivalSpeed = 22f;
     public float approachSlope = 0.4f;
 
     /// <summary>Real seconds after a result panel shows before continue is pressed and before the run is ended.</summary>
     public float continueAfter = 2.5f;
     public float endRunAfter = 3f;
     public bool endRunAfterResult;
+
+    /// <summary>Seconds the driver looks at the doors button before pressing it.</summary>
+    public float doorsDelay = 1.2f;
 
     public int stationsServed;
 
@@ -38,6 +41,7 @@ public partial class HudAutopilot
     private bool _continued;
     private float _sinceResult;
     private int _lastServed = -1;
+    private float _doorsShownFor;
 
     /// <summary>Real seconds since the level's result panel showed; negative before.</summary>
     public float SinceResult => _resultSeen ? _sinceResult : -1f;
@@ -55,8 +59,17 @@ public partial class HudAutopilot
         float pos = head.Position;
         if (doorsButton.Exists() && doorsButton!.IsUsable)
         {
-            doorsButton.Press();
-            MarkServed(pos);
+            _doorsShownFor += Time.DeltaTime;
+            if (_doorsShownFor >= doorsDelay)
+            {
+                _doorsShownFor = 0f;
+                doorsButton.Press();
+                MarkServed(pos);
+            }
+        }
+        else
+        {
+            _doorsShownFor = 0f;
         }
 
         float speed = cruiseThrottle * train.maxTrainSpeed;
