@@ -32,10 +32,11 @@ public static class ActionCameraBuilder
         camera.Depth = CameraDepth;
 
         var controller = new AnimatorController();
-        controller.AddState("Idle", Shot("Idle", new Vector3(9f, 3.4f, 12f), new Vector3(9f, 3.4f, 12f), new Vector3(1f, 1.8f, 0f), 1f, true));
-        controller.AddState(Shots[0], Shot(Shots[0], new Vector3(10.5f, 3.6f, 15f), new Vector3(8.5f, 2.9f, -8f), new Vector3(1.2f, 1.9f, 0f), ShotSeconds, false));
-        controller.AddState(Shots[1], Shot(Shots[1], new Vector3(8f, 5.5f, -15f), new Vector3(10f, 3.2f, 11f), new Vector3(1.2f, 1.7f, 0f), ShotSeconds, false));
-        controller.AddState(Shots[2], Shot(Shots[2], new Vector3(9.5f, 3.3f, 7f), new Vector3(9f, 3.1f, 3f), new Vector3(1.2f, 1.8f, -2f), ShotSeconds, false));
+        // Eye points stay on the platform, clear of the station house behind it.
+        controller.AddState("Idle", Shot("Idle", new Vector3(6.2f, 3.3f, 12f), new Vector3(6.2f, 3.3f, 12f), new Vector3(1f, 1.8f, 0f), 1f, true));
+        controller.AddState(Shots[0], Shot(Shots[0], new Vector3(6.4f, 3.4f, 16f), new Vector3(6f, 2.9f, -9f), new Vector3(1.2f, 1.9f, 0f), ShotSeconds, false));
+        controller.AddState(Shots[1], Shot(Shots[1], new Vector3(5.6f, 4.6f, -15f), new Vector3(6.4f, 3.2f, 11f), new Vector3(1.2f, 1.7f, 0f), ShotSeconds, false));
+        controller.AddState(Shots[2], Shot(Shots[2], new Vector3(6.2f, 3.3f, 8f), new Vector3(6f, 3.1f, 4f), new Vector3(1.2f, 1.8f, -2f), ShotSeconds, false));
         var animator = crane.AddComponent<Animator>();
         animator.Controller = controller;
         root.SetActive(false);

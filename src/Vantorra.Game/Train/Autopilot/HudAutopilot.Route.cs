@@ -29,7 +29,7 @@ public partial class HudAutopilot
     public bool endRunAfterResult;
 
     /// <summary>Seconds the driver looks at the doors button before pressing it.</summary>
-    public float doorsDelay = 1.2f;
+    public float doorsDelay = 2f;
 
     public int stationsServed;
 
