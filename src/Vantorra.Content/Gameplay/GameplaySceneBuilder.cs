@@ -17,11 +17,11 @@ namespace Vantorra.Content.Gameplay;
 /// </summary>
 public static class GameplaySceneBuilder
 {
-    /// <summary>Far clip of every camera here: the whole sightline along a straight, fog included.</summary>
-    public const float FarClip = 1600f;
+    /// <summary>Far clip of every camera here: a little past the fog's end, where the sightline fades into the sky.</summary>
+    public const float FarClip = 1100f;
 
-    public const float FogStart = 260f;
-    public const float FogEnd = 1350f;
+    public const float FogStart = 200f;
+    public const float FogEnd = 1000f;
 
     public static GameplayScene Build(Scene scene, int firstLevel, int levelCount)
     {
