@@ -1,8 +1,9 @@
 namespace Vantorra.Content.Panels;
 
 /// <summary>
-/// The panel buttons whose level-flow operations live elsewhere. Each one left empty gets a stand-in
-/// that only writes "<c>panel button '…' has no operation yet</c>" to the log, so the gap shows up in a run.
+/// Overrides for the panel buttons. Each one left empty goes to its level-flow or loading-screen operation;
+/// the rewarded advert has none yet and gets a stand-in that only writes
+/// "<c>panel button '…' has no operation yet</c>" to the log, so the gap shows up in a run.
 /// </summary>
 public sealed class LevelPanelSeams
 {

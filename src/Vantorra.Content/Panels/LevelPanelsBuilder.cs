@@ -2,6 +2,7 @@ using Vantorra.Engine;
 using Vantorra.Game.Audio;
 using Vantorra.Game.Flow;
 using Vantorra.Game.Menus;
+using Vantorra.Game.Startup;
 using Vantorra.Game.Train;
 
 namespace Vantorra.Content.Panels;
@@ -53,15 +54,15 @@ public static class LevelPanelsBuilder
         if (train != null) train.doorsOpenButton = hud.DoorsButton;
 
         Wire(pause.Resume, game, game.resumeMethod, nameof(GameManager.resumeMethod));
-        Wire(pause.Restart, seams.Restart, "Restart");
-        Wire(pause.Menu, seams.Menu, "Menu");
-        Wire(success.Continue, seams.Continue, "Continue");
-        Wire(success.Restart, seams.Restart, "Restart");
-        Wire(success.Menu, seams.Menu, "Menu");
+        Wire(pause.Restart, seams.Restart, game, game.restartMethod, nameof(GameManager.restartMethod));
+        Wire(pause.Menu, seams.Menu, game, game.gotoMenu, nameof(GameManager.gotoMenu));
+        Wire(success.Continue, seams.Continue, game, game.EnableLoadingForNext, nameof(GameManager.EnableLoadingForNext));
+        Wire(success.Restart, seams.Restart, game, game.restartMethod, nameof(GameManager.restartMethod));
+        Wire(success.Menu, seams.Menu, game, game.gotoMenu, nameof(GameManager.gotoMenu));
         Wire(success.DoubleCoins, seams.DoubleCoins, "DoubleCoins");
-        Wire(gameOver.Restart, seams.Restart, "Restart");
-        Wire(gameOver.Menu, seams.Menu, "Menu");
-        Wire(loading.PopUpButton, seams.LoadingPopUpClosed, "LoadingPopUpClosed");
+        Wire(gameOver.Restart, seams.Restart, game, game.restartMethod, nameof(GameManager.restartMethod));
+        Wire(gameOver.Menu, seams.Menu, game, game.gotoMenu, nameof(GameManager.gotoMenu));
+        Wire(loading.PopUpButton, seams.LoadingPopUpClosed, loading.Loading, loading.Loading.closePopup, nameof(Loading.closePopup));
         hud.DoorsPress.OnClick.AddListener(game, game.OpenDoorMethodOverride, nameof(GameManager.OpenDoorMethodOverride));
         return new LevelPanels(hud, crash, pause, success, gameOver, loading);
     }
@@ -70,6 +71,12 @@ public static class LevelPanelsBuilder
     {
         button.OnClick.AddListener(Click);
         button.OnClick.AddListener(target, operation, label);
+    }
+
+    private static void Wire(Button button, Action? seam, Component target, Action operation, string label)
+    {
+        if (seam != null) Wire(button, seam, label);
+        else Wire(button, target, operation, label);
     }
 
     private static void Wire(Button button, Action? operation, string seam)

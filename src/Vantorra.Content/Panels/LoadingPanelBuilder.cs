@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantorra.Engine;
+using Vantorra.Game.Startup;
 
 namespace Vantorra.Content.Panels;
 
@@ -8,6 +9,12 @@ public static class LoadingPanelBuilder
 {
     /// <summary>The range the loading bar runs over.</summary>
     public const float BarRange = 20f;
+
+    /// <summary>
+    /// The bar's step: 67 steps of a little over 0.03 s fill it in about 2.2 s of real time. Its 32-bit sum never
+    /// lands on 10 exactly, so the pop-up stays shut and the screen never waits for a press.
+    /// </summary>
+    public const float BarStep = 0.3f;
 
     public static readonly string[] Tips =
     {
@@ -46,7 +53,20 @@ public static class LoadingPanelBuilder
         tween.Card = content.Transform;
         tween.StartScale = 0.96f;
         backdrop.GameObject.SetActive(false);
-        return new LoadingPanel(backdrop.GameObject, bar, percent, caption, popUp, popUpButton, tween);
+
+        // Added to the hidden panel so that nothing runs before the fields are set.
+        var loading = backdrop.GameObject.AddComponent<Loading>();
+        loading.loadingSlider = bar;
+        loading.loadingSpead = BarStep;
+        loading.popUp = popUp;
+        loading.percentText = percent;
+        var ads = backdrop.GameObject.AddComponent<LoadingAdsController>();
+        loading.CompleteEvent.AddListener(ads, ads.ShowInterstitial, nameof(LoadingAdsController.ShowInterstitial));
+        loading.CompleteEvent.AddListener(ads, ads.CallCustomEvent, nameof(LoadingAdsController.CallCustomEvent));
+        var captions = backdrop.GameObject.AddComponent<LoadingCoroutineController>();
+        captions.loadingInfo = caption;
+        captions.loadTexts = Tips;
+        return new LoadingPanel(backdrop.GameObject, bar, percent, caption, popUp, popUpButton, tween, loading, ads, captions);
     }
 
     private static Slider BuildBar(Transform parent, Vector2 position, Vector2 size)

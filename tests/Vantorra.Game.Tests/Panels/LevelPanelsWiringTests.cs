@@ -172,10 +172,10 @@ public sealed class LevelPanelsWiringTests : IDisposable
     public void A_button_without_an_operation_says_so_in_the_log()
     {
         using var bare = new PanelRig(withSeams: false);
-        bare.Game.pauseDialog!.SetActive(true);
-        bare.Panels.Pause.Restart.Press();
+        bare.Game.successPanel!.SetActive(true);
+        bare.Panels.Success.DoubleCoins.Press();
 
-        Assert.True(bare.Flow.Log.Contains("panel button 'Restart' has no operation yet"));
+        Assert.True(bare.Flow.Log.Contains("panel button 'DoubleCoins' has no operation yet"));
     }
 
     private static int Integer(Text label)
