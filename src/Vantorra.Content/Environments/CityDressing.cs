@@ -11,7 +11,7 @@ namespace Vantorra.Content.Environments;
 /// </summary>
 internal static class CityDressing
 {
-    private const float StretchLength = 400f;
+    private const float StretchLength = 200f;
     private const float StreetOffset = 24f;
     private const float FirstRow = 36f;
     private const float RowSpacing = 34f;
