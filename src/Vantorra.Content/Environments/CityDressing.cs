@@ -11,7 +11,7 @@ namespace Vantorra.Content.Environments;
 /// </summary>
 internal static class CityDressing
 {
-    private const float StretchLength = 400f;
+    private const float StretchLength = 200f;
     private const float StreetOffset = 24f;
     private const float FirstRow = 36f;
     private const float RowSpacing = 34f;
@@ -72,7 +72,10 @@ internal static class CityDressing
         placed.Add((c2, radius));
         foot.Y = shaper.HeightAt(foot, local);
         var wall = CityBuilder.WallColors[(int)(Noise.Hash01(key, 5, 1) * CityBuilder.WallColors.Length) % CityBuilder.WallColors.Length];
-        CityBuilder.AddBuilding(body, windows, foot, f.Rotation, size, wall, detail.FineWindows, key);
+        // Panes per bay only on the front row; the rows behind show a band per floor, and the wall facing
+        // away from the track gets none: most of a city's triangles were windows nobody could make out.
+        bool frontRow = lateral - size.Z * 0.5f < FirstRow + 1f;
+        CityBuilder.AddBuilding(body, windows, foot, f.Rotation, size, wall, detail.FineWindows && frontRow, key, hiddenFace: side > 0 ? 2 : 3);
     }
 
     private static void AddStreets(MeshBuilder body, MeshBuilder lamps, Spline main, GroundShaper shaper, Spline local, float from, float to,

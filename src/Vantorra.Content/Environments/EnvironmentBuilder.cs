@@ -29,14 +29,15 @@ public static class EnvironmentBuilder
             SceneryKind.City => CityGrass,
             _ => null,
         };
+        var lod = GroundLod(shaper, detail);
         for (int i = 0; i < tiles.Count; i++)
         {
             var center = tiles[i] with { Y = shaper.Formation };
             var local = shaper.Local(center, EnvironmentDetail.TileSize + 500f);
             foreach (var mesh in TerrainBuilder.Build(center, EnvironmentDetail.TileSize, detail.TerrainCell, EnvironmentDetail.TileSize,
-                         hills, local, layout.Seed))
+                         hills, local, layout.Seed, shaper.ShapeHeight, lod))
             {
-                shaper.Apply(mesh, recolor);
+                if (recolor != null) Recolor(mesh, recolor);
                 mesh.Name = $"Ground {i}";
                 MeshObjects.Create(scene, mesh.Name, mesh, groundMaterial, ground.Transform);
             }
@@ -84,6 +85,28 @@ public static class EnvironmentBuilder
             }
         }
         return tiles;
+    }
+
+    /// <summary>
+    /// Fine facets along the railway and wherever the ground is shaped, larger ones beyond. The answer is
+    /// kept per block so neighbouring tiles ask once and always agree.
+    /// </summary>
+    private static TerrainLod GroundLod(GroundShaper shaper, EnvironmentDetail detail)
+    {
+        var known = new Dictionary<(int, int), bool>();
+        return new TerrainLod(EnvironmentDetail.TileSize / 3f, detail.CoarseTerrainStep, (center, half) =>
+        {
+            var key = ((int)MathF.Floor(center.X / (half * 2f)), (int)MathF.Floor(center.Z / (half * 2f)));
+            if (!known.TryGetValue(key, out bool fine)) known[key] = fine = shaper.NeedsFineGround(center, half, 60f);
+            return fine;
+        });
+    }
+
+    private static void Recolor(Mesh mesh, Func<Color, Color> recolor)
+    {
+        var colors = mesh.EditColors();
+        for (int i = 0; i < colors.Length; i++) colors[i] = recolor(colors[i]);
+        mesh.MarkChanged();
     }
 
     private static Color DesertSand(Color grass)

@@ -8,9 +8,6 @@ namespace Vantorra.Content.Environments;
 /// <summary>Woods over every ground tile: one merged tree mesh per tile, clear of the railway and its structures.</summary>
 internal static class ForestDressing
 {
-    // Trees that would stand on a platform, a road or in the river are sunk well out of sight.
-    private const float SinkDepth = 40f;
-
     public static void Build(Scene scene, GameObject parent, LevelLayout layout, GroundShaper shaper, List<Vector3> tiles,
         EnvironmentDetail detail)
     {
@@ -19,8 +16,8 @@ internal static class ForestDressing
         {
             var center = tiles[i] with { Y = shaper.Formation };
             var local = shaper.Local(center, EnvironmentDetail.TileSize + 500f);
-            var meshes = ForestBuilder.Scatter(center, EnvironmentDetail.TileSize, detail.TreesPerTile, EnvironmentDetail.TileSize, local, 14f,
-                p => shaper.IsKeptClear(p, 4f) ? shaper.HeightAt(p, local) - SinkDepth : shaper.HeightAt(p, local), layout.Seed * 31 + i, 0.65f);
+            var meshes = ForestBuilder.Scatter(center, EnvironmentDetail.TileSize, detail.TreesPerTile, EnvironmentDetail.TileSize / 2f, local, 14f,
+                p => shaper.IsKeptClear(p, 4f) ? float.NaN : shaper.HeightAt(p, local), layout.Seed * 31 + i, 0.65f, detail.Forest);
             foreach (var m in meshes)
             {
                 m.Name = $"Trees {i}";

@@ -93,6 +93,27 @@ public sealed class GroundShaper
     public float HeightAt(Vector3 p, Spline? local = null) =>
         Shape(p, TerrainBuilder.HeightAt(p, Formation, HillHeight, local ?? _main, _layout.Seed));
 
+    /// <summary>The ground height <paramref name="h"/> of the open land at <paramref name="p"/> once shaped for the railway.</summary>
+    public float ShapeHeight(Vector3 p, float h) => Shape(p, h);
+
+    /// <summary>
+    /// True when the square of half side <paramref name="half"/> around <paramref name="center"/> comes near
+    /// the main track or any ground shaped for a branch, station, road, river or tunnel: such ground keeps
+    /// its fine facets. <paramref name="trackReach"/> is how near to the main track counts.
+    /// </summary>
+    public bool NeedsFineGround(Vector3 center, float half, float trackReach)
+    {
+        var square = new Bounds(center - new Vector3(half, 1000f, half), center + new Vector3(half, 1000f, half));
+        // The nearest point of a square is at most its half diagonal closer than its centre.
+        if (Lateral(_main, center) < half * 1.42f + trackReach) return true;
+        foreach (var (_, area) in _branches) if (Overlaps(area, square)) return true;
+        foreach (var (_, area) in _stationAreas) if (Overlaps(area, square)) return true;
+        foreach (var (_, _, area) in _ridges) if (Overlaps(area, square)) return true;
+        foreach (var (c, _, _) in _roads) if (Near(c, center, 160f + half * 1.42f)) return true;
+        foreach (var (c, _, halfSpan) in _rivers) if (Near(c, center, 530f + halfSpan + half * 1.42f)) return true;
+        return false;
+    }
+
     /// <summary>True where nothing may be planted or built: near tracks, stations, roads, rivers and tunnels.</summary>
     public bool IsKeptClear(Vector3 p, float margin)
     {
@@ -229,6 +250,12 @@ public sealed class GroundShaper
         b = b.Encapsulate(s.GetPoint(to));
         return new Bounds(b.Min - new Vector3(margin, 1000f, margin), b.Max + new Vector3(margin, 1000f, margin));
     }
+
+    private static bool Overlaps(Bounds a, Bounds b) =>
+        a.Min.X <= b.Max.X && a.Max.X >= b.Min.X && a.Min.Z <= b.Max.Z && a.Max.Z >= b.Min.Z;
+
+    private static bool Near(Vector3 a, Vector3 b, float reach) =>
+        Vector2.DistanceSquared(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z)) < reach * reach;
 
     private static bool Inside(Bounds b, Vector3 p) => p.X >= b.Min.X && p.X <= b.Max.X && p.Z >= b.Min.Z && p.Z <= b.Max.Z;
 

@@ -23,10 +23,11 @@ public static class CityBuilder
     /// A building standing on <paramref name="foot"/> (centre of its ground plan), turned by
     /// <paramref name="rotation"/>; <paramref name="size"/> is width (x), height and depth (z).
     /// Windows go to <paramref name="windows"/>: one per bay and floor when <paramref name="fineWindows"/>,
-    /// else one band per floor.
+    /// else one band per floor. <paramref name="hiddenFace"/> (0 +z, 1 -z, 2 +x, 3 -x; -1 none) is a wall never
+    /// seen from the railway and gets no windows.
     /// </summary>
     public static void AddBuilding(MeshBuilder body, MeshBuilder windows, Vector3 foot, Quaternion rotation, Vector3 size,
-        Color wall, bool fineWindows, int seed)
+        Color wall, bool fineWindows, int seed, int hiddenFace = -1)
     {
         var saved = body.Matrix;
         var savedWindows = windows.Matrix;
@@ -35,13 +36,16 @@ public static class CityBuilder
         windows.Matrix = place;
         const float sunk = 2f;
         body.AddBox(new Vector3(0f, (size.Y - sunk) * 0.5f, 0f), new Vector3(size.X, size.Y + sunk, size.Z),
-            new BoxColors(wall.Scale(0.92f), wall.Scale(0.86f), wall.Scale(0.7f), wall, wall, wall.Scale(0.95f)));
+            new BoxColors(wall.Scale(0.92f), wall.Scale(0.86f), wall.Scale(0.7f), wall, wall, wall.Scale(0.95f)), BoxFaces.AllButBottom);
         // Base course and cornice give the block a finished edge.
         body.AddBox(new Vector3(0f, 0.5f, 0f), new Vector3(size.X + 0.3f, 1f, size.Z + 0.3f), wall.Scale(0.7f), BoxFaces.Sides | BoxFaces.Top);
         body.AddBox(new Vector3(0f, size.Y + 0.2f, 0f), new Vector3(size.X + 0.5f, 0.4f, size.Z + 0.5f), wall.Scale(0.8f));
         AddRoof(body, size, seed);
         int floors = Math.Max(1, (int)(size.Y / FloorHeight));
-        for (int face = 0; face < 4; face++) AddWindows(windows, size, floors, face, fineWindows);
+        for (int face = 0; face < 4; face++)
+        {
+            if (face != hiddenFace) AddWindows(windows, size, floors, face, fineWindows);
+        }
         body.Matrix = saved;
         windows.Matrix = savedWindows;
     }
@@ -74,7 +78,7 @@ public static class CityBuilder
     public static void AddStreetLamp(MeshBuilder body, MeshBuilder lamps, Vector3 foot, Vector3 reach)
     {
         var pole = Color.Rgb(58, 62, 66);
-        body.AddCylinder(foot, 0.12f, 6.2f, 6, pole);
+        body.AddCylinder(foot, 0.12f, 6.2f, 6, pole, caps: false);
         reach = Vector3.Normalize(new Vector3(reach.X, 0f, reach.Z));
         var head = foot + new Vector3(0f, 6.1f, 0f) + reach * 1.4f;
         var saved = body.Matrix;
@@ -96,7 +100,9 @@ public static class CityBuilder
         }
         if (Noise.Hash01(seed, 2, 3) < 0.4f)
         {
-            b.AddCylinder(new Vector3(-size.X * 0.25f, top, size.Z * 0.2f), 1.1f, 2.2f, 8, Color.Rgb(140, 110, 86));
+            var tank = new Vector3(-size.X * 0.25f, top, size.Z * 0.2f);
+            b.AddCylinder(tank, 1.1f, 2.2f, 6, Color.Rgb(140, 110, 86), caps: false);
+            b.AddCone(tank + new Vector3(0f, 2.2f, 0f), 1.1f, 0.01f, 6, Color.Rgb(140, 110, 86), baseCap: false);
         }
         if (size.Y < 10f && Noise.Hash01(seed, 3, 3) < 0.5f)
         {

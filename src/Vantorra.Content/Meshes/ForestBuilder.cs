@@ -9,10 +9,12 @@ public static class ForestBuilder
     /// <summary>
     /// About <paramref name="count"/> trees in the square of side <paramref name="size"/> around
     /// <paramref name="center"/>, none closer than <paramref name="clearance"/> to <paramref name="track"/>,
-    /// standing on the ground given by <paramref name="groundHeight"/>. Returns one mesh per cell that has trees.
+    /// standing on the ground given by <paramref name="groundHeight"/> (NaN: no tree there). With a
+    /// <paramref name="falloff"/> the woods thin out and turn to cheap far-field trees away from the track.
+    /// Returns one mesh per cell that has trees.
     /// </summary>
     public static List<Mesh> Scatter(Vector3 center, float size, int count, float cellSize, Spline? track, float clearance,
-        Func<Vector3, float> groundHeight, int seed, float conifers = 0.6f)
+        Func<Vector3, float> groundHeight, int seed, float conifers = 0.6f, ForestFalloff? falloff = null)
     {
         var rng = new Random(seed);
         int cells = Math.Max(1, (int)MathF.Ceiling(size / cellSize));
@@ -23,18 +25,29 @@ public static class ForestBuilder
             var p = origin + new Vector3((float)rng.NextDouble() * size, 0f, (float)rng.NextDouble() * size);
             // Clumps read better than an even spread: thin out where the patch noise is low.
             if (Noise.Value(p.X * 0.02f, p.Z * 0.02f, seed) < 0.35f && rng.NextDouble() < 0.7) continue;
+            float lateral = 0f;
             if (track != null)
             {
                 var near = track.GetPoint(track.ClosestDistance(p));
-                if (Vector2.Distance(new Vector2(p.X, p.Z), new Vector2(near.X, near.Z)) < clearance) continue;
+                lateral = Vector2.Distance(new Vector2(p.X, p.Z), new Vector2(near.X, near.Z));
+                if (lateral < clearance) continue;
             }
-            p.Y = groundHeight(p) - 0.1f;
+            if (falloff != null && rng.NextDouble() > falloff.DensityAt(lateral)) continue;
+            float ground = groundHeight(p);
+            if (float.IsNaN(ground)) continue;
+            p.Y = ground - 0.1f;
             int cx = Math.Clamp((int)((p.X - origin.X) / cellSize), 0, cells - 1);
             int cz = Math.Clamp((int)((p.Z - origin.Z) / cellSize), 0, cells - 1);
             var b = builders[cz * cells + cx] ??= new MeshBuilder();
             float height = 6f + (float)rng.NextDouble() * 8f;
             float shade = 0.85f + (float)rng.NextDouble() * 0.3f;
-            if (rng.NextDouble() < conifers) TreeBuilder.AddConifer(b, p, height * 1.2f, shade);
+            bool conifer = rng.NextDouble() < conifers;
+            if (falloff != null && lateral > falloff.FarTreesBeyond)
+            {
+                if (conifer) TreeBuilder.AddFarConifer(b, p, height * 1.2f, shade);
+                else TreeBuilder.AddFarBroadleaf(b, p, height, shade);
+            }
+            else if (conifer) TreeBuilder.AddConifer(b, p, height * 1.2f, shade, falloff?.CrownLayers ?? 3);
             else TreeBuilder.AddBroadleaf(b, p, height, shade, i);
         }
         var meshes = new List<Mesh>();

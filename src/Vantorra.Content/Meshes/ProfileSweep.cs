@@ -12,15 +12,32 @@ public static class ProfileSweep
     /// <summary>
     /// Sweeps <paramref name="profile"/> from <paramref name="from"/> to <paramref name="to"/> in steps of
     /// about <paramref name="step"/>, shifted by <paramref name="lateralOffset"/>. Edge normals point away
-    /// from <paramref name="inside"/> (a point of the section, e.g. its centre).
+    /// from <paramref name="inside"/> (a point of the section, e.g. its centre). With <paramref name="maxStep"/>
+    /// above <paramref name="step"/>, straight runs take longer steps (up to <paramref name="maxStep"/>) and
+    /// only bends keep the short ones.
     /// </summary>
     public static void Sweep(MeshBuilder builder, Spline spline, float from, float to, float step,
-        ReadOnlySpan<Vector2> profile, Vector2 inside, float lateralOffset, Color color, Func<int, float, Color>? shade = null)
+        ReadOnlySpan<Vector2> profile, Vector2 inside, float lateralOffset, Color color, Func<int, float, Color>? shade = null,
+        float maxStep = 0f)
     {
         int segments = Math.Max(1, (int)MathF.Ceiling((to - from) / step));
-        int rings = segments + 1;
-        Span<TrackFrame> frames = rings <= 512 ? stackalloc TrackFrame[rings] : new TrackFrame[rings];
-        for (int s = 0; s < rings; s++) frames[s] = TrackFrame.At(spline, from + (to - from) * s / segments);
+        Span<TrackFrame> frames = segments + 1 <= 512 ? stackalloc TrackFrame[segments + 1] : new TrackFrame[segments + 1];
+        Span<float> at = segments + 1 <= 512 ? stackalloc float[segments + 1] : new float[segments + 1];
+        int rings = 0;
+        for (int s = 0; s <= segments; s++)
+        {
+            float d = from + (to - from) * s / segments;
+            var f = TrackFrame.At(spline, d);
+            // A ring may be skipped while the track keeps its heading to within about half a degree.
+            if (s > 0 && s < segments && maxStep > step && d - at[rings - 1] < maxStep &&
+                Vector3.Dot(f.Forward, frames[rings - 1].Forward) > 0.99996f &&
+                Vector3.Dot(TrackFrame.At(spline, from + (to - from) * (s + 1) / segments).Forward, frames[rings - 1].Forward) > 0.99996f)
+            {
+                continue;
+            }
+            frames[rings] = f;
+            at[rings++] = d;
+        }
         for (int e = 0; e + 1 < profile.Length; e++)
         {
             var p = profile[e];
@@ -33,7 +50,7 @@ public static class ProfileSweep
             {
                 var f = frames[s];
                 var n = Vector3.Normalize(f.Right * n2.X + f.Up * n2.Y);
-                var c = shade?.Invoke(s, from + (to - from) * s / segments) ?? color;
+                var c = shade?.Invoke(s, at[s]) ?? color;
                 int a = builder.AddVertex(f.Offset(p.X + lateralOffset, p.Y), n, c);
                 builder.AddVertex(f.Offset(q.X + lateralOffset, q.Y), n, c);
                 if (s == 0)

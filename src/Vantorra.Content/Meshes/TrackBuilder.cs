@@ -22,6 +22,9 @@ public static class TrackBuilder
     /// <summary>Height of the ground the ballast stands on, below the rail tops.</summary>
     public const float FormationDepth = 0.62f;
 
+    // Straight runs of rail and ballast need no short steps; bends keep them.
+    private const float MaxSweepStep = 12f;
+
     /// <summary>Default length of one merged stretch.</summary>
     public const float DefaultStretchLength = 150f;
 
@@ -59,9 +62,9 @@ public static class TrackBuilder
         {
             float offset = RailCenterOffset(side);
             var inside = new Vector2(0f, -0.1f);
-            ProfileSweep.Sweep(b, spline, from, to, step, RailLeftProfile, inside, offset, RailColor);
-            ProfileSweep.Sweep(b, spline, from, to, step, RailTopProfile, inside, offset, RailTopColor);
-            ProfileSweep.Sweep(b, spline, from, to, step, RailRightProfile, inside, offset, RailColor);
+            ProfileSweep.Sweep(b, spline, from, to, step, RailLeftProfile, inside, offset, RailColor, maxStep: MaxSweepStep);
+            ProfileSweep.Sweep(b, spline, from, to, step, RailTopProfile, inside, offset, RailTopColor, maxStep: MaxSweepStep);
+            ProfileSweep.Sweep(b, spline, from, to, step, RailRightProfile, inside, offset, RailColor, maxStep: MaxSweepStep);
         }
     }
 
@@ -86,7 +89,7 @@ public static class TrackBuilder
     /// <summary>The ballast bed: a trapezoid section under the sleepers.</summary>
     public static void AddBallast(MeshBuilder b, Spline spline, float from, float to, float step = 3f) =>
         ProfileSweep.Sweep(b, spline, from, to, step, BallastProfile, new Vector2(0f, -0.5f), 0f, BallastColor,
-            static (s, _) => BallastColor.Scale(0.95f + 0.07f * Hash01(s)));
+            static (s, _) => BallastColor.Scale(0.95f + 0.07f * Hash01(s)), MaxSweepStep);
 
     /// <summary>
     /// The whole track cut into equal stretches of about <paramref name="stretchLength"/>, one mesh each

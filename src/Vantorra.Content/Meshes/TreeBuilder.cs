@@ -10,21 +10,42 @@ public static class TreeBuilder
     public static readonly Color PineColor = Color.Rgb(44, 104, 62);
     public static readonly Color LeafColor = Color.Rgb(82, 142, 56);
 
-    /// <summary>A fir: thin trunk and three stacked cones, <paramref name="height"/> tall, standing on <paramref name="foot"/>.</summary>
-    public static void AddConifer(MeshBuilder b, Vector3 foot, float height, float shade)
+    /// <summary>
+    /// A fir: thin trunk and <paramref name="layers"/> stacked cones (three by default), <paramref name="height"/>
+    /// tall, standing on <paramref name="foot"/>.
+    /// </summary>
+    public static void AddConifer(MeshBuilder b, Vector3 foot, float height, float shade, int layers = 3)
     {
+        layers = Math.Max(1, layers);
         float trunk = height * 0.22f;
         b.AddCylinder(foot, height * 0.045f, trunk, 4, TrunkColor, caps: false);
         float radius = height * 0.3f;
         float y = trunk * 0.8f;
-        float layer = (height - y) * 0.5f;
+        // Each cone is 1.1 layers tall and starts 0.55 layers above the one below: the top stays at the same height.
+        float layer = (height - y) * 2f / (layers + 1);
+        float shrink = layers >= 3 ? 0.72f : 0.62f;
         var green = PineColor.Scale(shade);
-        for (int i = 0; i < 3; i++)
+        for (int i = 0; i < layers; i++)
         {
             b.AddCone(foot + new Vector3(0f, y, 0f), radius, layer * 1.1f, 6, green.Scale(1f + i * 0.06f), baseCap: i == 0);
             y += layer * 0.55f;
-            radius *= 0.72f;
+            radius *= shrink;
         }
+    }
+
+    /// <summary>
+    /// A fir seen from afar: the same outline in two five-sided cones on a three-sided trunk, a third of
+    /// the triangles of <see cref="AddConifer"/>.
+    /// </summary>
+    public static void AddFarConifer(MeshBuilder b, Vector3 foot, float height, float shade)
+    {
+        float trunk = height * 0.22f;
+        b.AddCylinder(foot, height * 0.05f, trunk, 3, TrunkColor, caps: false);
+        var green = PineColor.Scale(shade);
+        float y = trunk * 0.8f;
+        float layer = (height - y) * 2f / 3f;
+        b.AddCone(foot + new Vector3(0f, y, 0f), height * 0.3f, layer * 1.1f, 5, green, baseCap: false);
+        b.AddCone(foot + new Vector3(0f, y + layer * 0.55f, 0f), height * 0.3f * 0.62f, layer * 1.1f, 5, green.Scale(1.06f), baseCap: false);
     }
 
     /// <summary>A round tree: trunk and two or three faceted leaf clumps.</summary>
@@ -45,18 +66,26 @@ public static class TreeBuilder
         }
     }
 
-    /// <summary>A faceted ball: a six-sided band between two low cones.</summary>
-    public static void AddBlob(MeshBuilder b, Vector3 center, float radius, Color color)
+    /// <summary>A round tree seen from afar: one five-sided leaf clump on a three-sided trunk.</summary>
+    public static void AddFarBroadleaf(MeshBuilder b, Vector3 foot, float height, float shade)
     {
-        float h = radius * 0.4f;
-        b.AddFrustum(center - new Vector3(0f, h, 0f), radius, radius * 0.85f, h * 2f, 6, color, caps: false);
-        b.AddCone(center + new Vector3(0f, h, 0f), radius * 0.85f, radius * 0.6f, 6, color.Scale(1.06f), baseCap: false);
-        AddUnderCone(b, center - new Vector3(0f, h, 0f), radius, radius * 0.45f, color.Scale(0.85f));
+        float trunk = height * 0.42f;
+        b.AddCylinder(foot, height * 0.065f, trunk, 3, TrunkColor, caps: false);
+        float r = height * 0.34f;
+        AddBlob(b, foot + new Vector3(0f, trunk + r * 0.75f, 0f), r, LeafColor.Scale(shade), 5);
     }
 
-    private static void AddUnderCone(MeshBuilder b, Vector3 top, float radius, float depth, Color color)
+    /// <summary>A faceted ball: a band of <paramref name="sides"/> faces between two low cones.</summary>
+    public static void AddBlob(MeshBuilder b, Vector3 center, float radius, Color color, int sides = 6)
     {
-        const int sides = 6;
+        float h = radius * 0.4f;
+        b.AddFrustum(center - new Vector3(0f, h, 0f), radius, radius * 0.85f, h * 2f, sides, color, caps: false);
+        b.AddCone(center + new Vector3(0f, h, 0f), radius * 0.85f, radius * 0.6f, sides, color.Scale(1.06f), baseCap: false);
+        AddUnderCone(b, center - new Vector3(0f, h, 0f), radius, radius * 0.45f, color.Scale(0.85f), sides);
+    }
+
+    private static void AddUnderCone(MeshBuilder b, Vector3 top, float radius, float depth, Color color, int sides)
+    {
         var apex = top - new Vector3(0f, depth, 0f);
         for (int i = 0; i < sides; i++)
         {
