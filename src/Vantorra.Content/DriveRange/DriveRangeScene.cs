@@ -17,6 +17,10 @@ public static class DriveRangeScene
 
     public static void Build(Scene scene)
     {
+        // Until the main menu exists, leaving a level comes back here: start the game afresh, without the
+        // managers and HUD the level kept alive across the load.
+        StaleSingletons.ForgetEverything(scene.Runtime);
+
         // The first scene measures the device and keeps the screen awake.
         var startup = new GameObject("Startup", scene);
         startup.AddComponent<deviceinfo>();

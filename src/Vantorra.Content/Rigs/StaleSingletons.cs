@@ -14,21 +14,34 @@ namespace Vantorra.Content.Rigs;
 /// </summary>
 public static class StaleSingletons
 {
-    public static void Forget(Runtime runtime)
+    public static void Forget(Runtime runtime) => ForgetWhere(runtime, everything: false);
+
+    /// <summary>
+    /// Drops everything that outlives scene loads in this runtime too: the persistent objects go at the end
+    /// of the frame and the registrations at once, so that a scene that starts the game afresh builds its own.
+    /// </summary>
+    public static void ForgetEverything(Runtime runtime)
     {
-        if (Stale(GameManager._instance, runtime)) GameManager.ClearStatics();
-        if (Stale(MenuManager._instance, runtime)) MenuManager._instance = null;
-        if (Stale(AudioManager._instance, runtime)) AudioManager._instance = null;
-        if (Stale(CamManager._instance, runtime)) CamManager._instance = null;
-        if (Stale(TimeManager.instance, runtime)) TimeManager.instance = null;
-        if (Stale(TutorialManager.instance, runtime)) TutorialManager.instance = null;
-        if (Stale(LevelManager._instance, runtime)) LevelManager._instance = null;
-        if (Stale(TrainSelectionManager._instance, runtime)) TrainSelectionManager._instance = null;
-        if (Stale(ScriptReferenceHolder.Instance, runtime)) ScriptReferenceHolder.Instance = null;
-        if (Stale(TrainMainController.instance, runtime)) TrainMainController.instance = null;
-        if (Stale(SceneController._instance, runtime)) SceneController._instance = null;
+        var persistent = runtime.Scenes.PersistentScene.RootObjects;
+        for (int i = persistent.Count - 1; i >= 0; i--) GameObject.Destroy(persistent[i]);
+        ForgetWhere(runtime, everything: true);
     }
 
-    private static bool Stale(Component? registered, Runtime runtime) =>
-        registered != null && !ReferenceEquals(registered.Runtime, runtime);
+    private static void ForgetWhere(Runtime runtime, bool everything)
+    {
+        if (Stale(GameManager._instance, runtime, everything)) GameManager.ClearStatics();
+        if (Stale(MenuManager._instance, runtime, everything)) MenuManager._instance = null;
+        if (Stale(AudioManager._instance, runtime, everything)) AudioManager._instance = null;
+        if (Stale(CamManager._instance, runtime, everything)) CamManager._instance = null;
+        if (Stale(TimeManager.instance, runtime, everything)) TimeManager.instance = null;
+        if (Stale(TutorialManager.instance, runtime, everything)) TutorialManager.instance = null;
+        if (Stale(LevelManager._instance, runtime, everything)) LevelManager._instance = null;
+        if (Stale(TrainSelectionManager._instance, runtime, everything)) TrainSelectionManager._instance = null;
+        if (Stale(ScriptReferenceHolder.Instance, runtime, everything)) ScriptReferenceHolder.Instance = null;
+        if (Stale(TrainMainController.instance, runtime, everything)) TrainMainController.instance = null;
+        if (Stale(SceneController._instance, runtime, everything)) SceneController._instance = null;
+    }
+
+    private static bool Stale(Component? registered, Runtime runtime, bool everything) =>
+        registered != null && (everything || !ReferenceEquals(registered.Runtime, runtime));
 }
