@@ -20,8 +20,8 @@ public static class DriveRangeWorld
         var main = track.Main;
         MeshObjects.CreateGroup(scene, "Ground", TerrainBuilder.Build(Vector3.Zero, 1000f, 14f, 200f, 9f, main, Seed), new Material("Ground"));
         var trackMaterial = new Material("Track");
-        MeshObjects.CreateGroup(scene, "Track", TrackBuilder.BuildStretches(main), trackMaterial);
-        MeshObjects.CreateGroup(scene, "Passing Loop", TrackBuilder.BuildStretches(track.Loop, name: "Loop"), trackMaterial);
+        MeshObjects.CreateTrack(scene, "Track", main, trackMaterial);
+        MeshObjects.CreateTrack(scene, "Passing Loop", track.Loop, trackMaterial, "Loop");
         MeshObjects.CreateGroup(scene, "Woods",
             ForestBuilder.Scatter(Vector3.Zero, 960f, 1400, 160f, main, 20f,
                 p => TerrainBuilder.HeightAt(p, 0f, 9f, main, Seed), Seed + 1), new Material("Trees"));

@@ -23,7 +23,7 @@ public static class LevelTrackBuilder
         var root = new GameObject("Level Track", scene);
         var main = layout.CreateMainSpline();
         var track = new LevelTrack(layout, root, main);
-        Group(scene, root, "Main Track", TrackBuilder.BuildStretches(main, TrackBuilder.DefaultStretchLength, "Main Track"), materials.Track);
+        MeshObjects.CreateTrack(scene, "Main Track", main, materials.Track, "Main Track", root.Transform);
         AddBufferStop(scene, root, main, main.Length, materials, track);
 
         for (int i = 0; i < layout.Junctions.Count; i++) track.Junctions.Add(BuildJunction(scene, root, main, layout.Junctions[i], i, materials, track));
@@ -57,7 +57,7 @@ public static class LevelTrackBuilder
             rejoin.Set(branch, branch.Length, main, j.RejoinDistance);
             rejoin.TakeBranch = true;
         }
-        Group(scene, go, "Branch Track", TrackBuilder.BuildStretches(branch, TrackBuilder.DefaultStretchLength, $"Branch {index}"), materials.Track);
+        MeshObjects.CreateTrack(scene, "Branch Track", branch, materials.Track, $"Branch {index}", go.Transform);
         return new JunctionSite(j, main, branch, sw, rejoin);
     }
 
@@ -132,12 +132,6 @@ public static class LevelTrackBuilder
         MeshObjects.Create(scene, "Body", meshes.Body, materials.Structures, parent.Transform);
         if (meshes.Lamps != null) MeshObjects.Create(scene, "Lamps", meshes.Lamps, materials.Lamps, parent.Transform);
         if (meshes.Windows != null) MeshObjects.Create(scene, "Windows", meshes.Windows, materials.Windows, parent.Transform);
-    }
-
-    private static void Group(Scene scene, GameObject parent, string name, List<Mesh> meshes, Material material)
-    {
-        var group = new GameObject(name, parent.Transform);
-        foreach (var m in meshes) MeshObjects.Create(scene, m.Name, m, material, group.Transform);
     }
 
     private static void Place(Transform t, Spline spline, float distance)

@@ -23,6 +23,30 @@ public static class MeshObjects
     }
 
     /// <summary>
+    /// One object per mesh under a new parent, each drawing the matching entry of <paramref name="farMeshes"/>
+    /// from <paramref name="farDistance"/> on.
+    /// </summary>
+    public static GameObject CreateGroup(Scene scene, string name, IReadOnlyList<Mesh> meshes, IReadOnlyList<Mesh> farMeshes,
+        float farDistance, Material material, Transform? parent = null)
+    {
+        if (farMeshes.Count != meshes.Count) throw new ArgumentException("Need one far mesh per mesh.", nameof(farMeshes));
+        var group = parent != null ? new GameObject(name, parent) : new GameObject(name, scene);
+        for (int i = 0; i < meshes.Count; i++)
+        {
+            var r = Create(scene, meshes[i].Name, meshes[i], material, group.Transform);
+            r.FarMesh = farMeshes[i];
+            r.FarDistance = farDistance;
+        }
+        return group;
+    }
+
+    /// <summary>A track's stretches as one group, each with its far look.</summary>
+    public static GameObject CreateTrack(Scene scene, string name, Spline spline, Material material, string stretchName = "Track",
+        Transform? parent = null) =>
+        CreateGroup(scene, name, TrackBuilder.BuildStretches(spline, TrackBuilder.DefaultStretchLength, stretchName),
+            TrackBuilder.BuildFarStretches(spline, TrackBuilder.DefaultStretchLength, stretchName), TrackBuilder.FarDistance, material, parent);
+
+    /// <summary>
     /// A vehicle as an object tree: body, glass and lamps as children, and one child per door leaf
     /// (named "Door 0", "Door 1", ... in the order of <see cref="VehicleMeshes.DoorSlots"/>).
     /// </summary>

@@ -28,6 +28,16 @@ public static class TrackBuilder
     /// <summary>Default length of one merged stretch.</summary>
     public const float DefaultStretchLength = 150f;
 
+    /// <summary>
+    /// Camera distance to a stretch from which its far mesh is drawn: sleepers are a pixel or less apart
+    /// there, so a band of their mixed colour reads the same.
+    /// </summary>
+    public const float FarDistance = 150f;
+
+    // The far rails and ballast may take longer steps; bends still keep them short enough to look round.
+    private const float FarStep = 6f;
+    private const float FarMaxStep = 30f;
+
     /// <summary>Rail centre line, right (+1) or left (-1) of the track centre.</summary>
     public static float RailCenterOffset(int side) => side * (Gauge * 0.5f + RailHeadWidth * 0.5f);
 
@@ -35,6 +45,9 @@ public static class TrackBuilder
     public static readonly Color RailTopColor = Color.Rgb(196, 196, 200);
     public static readonly Color SleeperColor = Color.Rgb(142, 138, 130);
     public static readonly Color BallastColor = Color.Rgb(128, 118, 106);
+
+    /// <summary>The sleeper band of the far track: sleepers cover a little under half the bed seen end-on.</summary>
+    public static readonly Color SleeperBandColor = Color.Rgb(136, 129, 119);
 
     // Rail section around its centre line: foot, web and head, top of head at 0.
     // Rail section around its centre line, top of head at 0: the foot flanks run up to the head.
@@ -54,6 +67,24 @@ public static class TrackBuilder
     {
         new(-2.3f, -FormationDepth - 0.02f), new(-1.55f, -0.25f), new(1.55f, -0.25f), new(2.3f, -FormationDepth - 0.02f),
     };
+
+    // The far bed: the same section with the top split where the sleeper ends lie.
+    private static readonly Vector2[] FarBallastLeftProfile =
+    {
+        new(-2.3f, -FormationDepth - 0.02f), new(-1.55f, -0.25f), new(-SleeperLength * 0.5f, -0.25f),
+    };
+
+    private static readonly Vector2[] SleeperBandProfile = { new(-SleeperLength * 0.5f, -0.25f), new(SleeperLength * 0.5f, -0.25f) };
+
+    private static readonly Vector2[] FarBallastRightProfile =
+    {
+        new(SleeperLength * 0.5f, -0.25f), new(1.55f, -0.25f), new(2.3f, -FormationDepth - 0.02f),
+    };
+
+    // Far rails keep only the faces seen from afar: the flanks and the head.
+    private static readonly Vector2[] FarRailFlankLeft = { new(-0.07f, -0.15f), new(-0.036f, 0f) };
+
+    private static readonly Vector2[] FarRailFlankRight = { new(0.036f, 0f), new(0.07f, -0.15f) };
 
     /// <summary>Both rails from <paramref name="from"/> to <paramref name="to"/>.</summary>
     public static void AddRails(MeshBuilder b, Spline spline, float from, float to, float step = 2f)
@@ -86,6 +117,26 @@ public static class TrackBuilder
         b.Matrix = saved;
     }
 
+    /// <summary>
+    /// The far look of the track from <paramref name="from"/> to <paramref name="to"/>: ballast with a flat
+    /// sleeper-coloured band instead of sleepers, and rails of fewer faces and longer steps on the same lines.
+    /// </summary>
+    public static void AddFarTrack(MeshBuilder b, Spline spline, float from, float to)
+    {
+        var inside = new Vector2(0f, -0.5f);
+        ProfileSweep.Sweep(b, spline, from, to, FarStep, FarBallastLeftProfile, inside, 0f, BallastColor, maxStep: FarMaxStep);
+        ProfileSweep.Sweep(b, spline, from, to, FarStep, SleeperBandProfile, inside, 0f, SleeperBandColor, maxStep: FarMaxStep);
+        ProfileSweep.Sweep(b, spline, from, to, FarStep, FarBallastRightProfile, inside, 0f, BallastColor, maxStep: FarMaxStep);
+        for (int side = -1; side <= 1; side += 2)
+        {
+            float offset = RailCenterOffset(side);
+            var railInside = new Vector2(0f, -0.1f);
+            ProfileSweep.Sweep(b, spline, from, to, FarStep, FarRailFlankLeft, railInside, offset, RailColor, maxStep: FarMaxStep);
+            ProfileSweep.Sweep(b, spline, from, to, FarStep, RailTopProfile, railInside, offset, RailTopColor, maxStep: FarMaxStep);
+            ProfileSweep.Sweep(b, spline, from, to, FarStep, FarRailFlankRight, railInside, offset, RailColor, maxStep: FarMaxStep);
+        }
+    }
+
     /// <summary>The ballast bed: a trapezoid section under the sleepers.</summary>
     public static void AddBallast(MeshBuilder b, Spline spline, float from, float to, float step = 3f) =>
         ProfileSweep.Sweep(b, spline, from, to, step, BallastProfile, new Vector2(0f, -0.5f), 0f, BallastColor,
@@ -109,6 +160,26 @@ public static class TrackBuilder
             AddSleepers(b, spline, from, to);
             AddRails(b, spline, from, to);
             meshes.Add(b.ToMesh($"{name} {i}"));
+        }
+        return meshes;
+    }
+
+    /// <summary>
+    /// The far meshes of the same stretches as <see cref="BuildStretches"/> (same count and ranges), for
+    /// <see cref="MeshRenderer.FarMesh"/>.
+    /// </summary>
+    public static List<Mesh> BuildFarStretches(Spline spline, float stretchLength = DefaultStretchLength, string name = "Track")
+    {
+        int count = StretchCount(spline.Length, stretchLength);
+        float len = spline.Length / count;
+        var meshes = new List<Mesh>(count);
+        var b = new MeshBuilder();
+        for (int i = 0; i < count; i++)
+        {
+            b.Clear();
+            float from = i * len, to = i == count - 1 ? spline.Length : (i + 1) * len;
+            AddFarTrack(b, spline, from, to);
+            meshes.Add(b.ToMesh($"{name} {i} Far"));
         }
         return meshes;
     }

@@ -11,6 +11,9 @@ internal sealed class DrawList
 
     public MeshRenderer this[int index] => _items[index].Renderer;
 
+    /// <summary>The mesh chosen for the renderer at <paramref name="index"/> (its near or far one).</summary>
+    public Mesh MeshAt(int index) => _items[index].Mesh;
+
     public void Clear()
     {
         // Drop references so that destroyed renderers can be collected.
@@ -18,10 +21,10 @@ internal sealed class DrawList
         Count = 0;
     }
 
-    public void Add(MeshRenderer renderer, float key)
+    public void Add(MeshRenderer renderer, Mesh mesh, float key)
     {
         if (Count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
-        _items[Count++] = new Entry(renderer, key);
+        _items[Count++] = new Entry(renderer, mesh, key);
     }
 
     /// <summary>
@@ -44,5 +47,5 @@ internal sealed class DrawList
         }
     }
 
-    private readonly record struct Entry(MeshRenderer Renderer, float Key);
+    private readonly record struct Entry(MeshRenderer Renderer, Mesh Mesh, float Key);
 }

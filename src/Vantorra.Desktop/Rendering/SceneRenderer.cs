@@ -75,7 +75,7 @@ public sealed class SceneRenderer : IDisposable
         float near = MathF.Max(0.01f, camera.NearClip);
         float far = MathF.Max(near + 1f, camera.FarClip);
         _frustum.Set(eye, cam.Forward, cam.Right, cam.Up, camera.FieldOfView, width / (float)height, near, far);
-        CollectVisible(world, settings.FogEnabled ? settings.FogEnd : 0f);
+        CollectVisible(world, eye, settings.FogEnabled ? settings.FogEnd : 0f);
 
         var fogColor = showSky ? settings.SkyFogColor : settings.FogColor;
         _lit!.SetFrame(toSun, sunColor, settings.AmbientColor, eye, fogColor, settings.FogStart, settings.FogEnd, settings.FogEnabled);
@@ -106,7 +106,7 @@ public sealed class SceneRenderer : IDisposable
         _sky = null;
     }
 
-    private void CollectVisible(RenderWorld world, float fogEnd)
+    private void CollectVisible(RenderWorld world, Vector3 eye, float fogEnd)
     {
         _opaque.Clear();
         _transparent.Clear();
@@ -114,7 +114,8 @@ public sealed class SceneRenderer : IDisposable
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (r.Mesh == null) continue;
+            var near = r.Mesh;
+            if (near == null) continue;
             var b = r.WorldBounds;
             var center = b.Center;
             float radius = b.Radius;
@@ -122,8 +123,11 @@ public sealed class SceneRenderer : IDisposable
             float d = _frustum.DistanceSquared(center);
             // Past the end of the fog a surface is all fog colour; leaving it out reads better against the sky.
             if (fogEnd > 0f && d > (fogEnd + radius) * (fogEnd + radius)) continue;
-            if (r.SharedMaterial.Transparent) _transparent.Add(r, -d);
-            else _opaque.Add(r, d);
+            // The level of detail goes by the nearest point of the box: a long stretch of track stays
+            // detailed while any part of it is close.
+            var mesh = r.FarMesh != null ? r.MeshAtDistance(MathF.Sqrt(b.DistanceSquaredTo(eye))) ?? near : near;
+            if (r.SharedMaterial.Transparent) _transparent.Add(r, mesh, -d);
+            else _opaque.Add(r, mesh, d);
         }
         _opaque.Sort();
         _transparent.Sort();
@@ -137,7 +141,7 @@ public sealed class SceneRenderer : IDisposable
         for (int i = 0; i < list.Count; i++)
         {
             var r = list[i];
-            if (!_meshes.TryGet(r.Mesh!, out var gpu)) continue;
+            if (!_meshes.TryGet(list.MeshAt(i), out var gpu)) continue;
             var m = r.SharedMaterial;
             if (!ReferenceEquals(m, current))
             {

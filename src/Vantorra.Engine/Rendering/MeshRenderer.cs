@@ -4,6 +4,7 @@ namespace Vantorra.Engine;
 public sealed class MeshRenderer : Component
 {
     private Mesh? _mesh;
+    private Mesh? _farMesh;
     private bool _holdsMesh;
     private int _boundsTransformVersion = -1;
     private int _boundsMeshVersion = -1;
@@ -27,6 +28,34 @@ public sealed class MeshRenderer : Component
             _mesh = value;
         }
     }
+
+    /// <summary>
+    /// A cheaper stand-in for <see cref="Mesh"/> drawn once the camera is at least <see cref="FarDistance"/>
+    /// from <see cref="WorldBounds"/>; null draws <see cref="Mesh"/> at every distance. Bounds and culling
+    /// always follow <see cref="Mesh"/>, so the far mesh should fit inside it.
+    /// </summary>
+    public Mesh? FarMesh
+    {
+        get => _farMesh;
+        set
+        {
+            if (ReferenceEquals(_farMesh, value)) return;
+            if (_holdsMesh)
+            {
+                var world = RenderWorld.Of(Runtime);
+                if (_farMesh != null) world.ReleaseMesh(_farMesh);
+                if (value != null) world.RetainMesh(value);
+            }
+            _farMesh = value;
+        }
+    }
+
+    /// <summary>Distance from the camera to <see cref="WorldBounds"/> from which <see cref="FarMesh"/> is drawn.</summary>
+    public float FarDistance { get; set; }
+
+    /// <summary>The mesh to draw when the camera is <paramref name="distance"/> from the world bounds.</summary>
+    public Mesh? MeshAtDistance(float distance) =>
+        _farMesh != null && _mesh != null && distance >= FarDistance ? _farMesh : _mesh;
 
     public Material? Material { get; set; }
 
@@ -55,7 +84,9 @@ public sealed class MeshRenderer : Component
     protected internal override void Awake()
     {
         _holdsMesh = true;
-        if (_mesh != null) RenderWorld.Of(Runtime).RetainMesh(_mesh);
+        var world = RenderWorld.Of(Runtime);
+        if (_mesh != null) world.RetainMesh(_mesh);
+        if (_farMesh != null) world.RetainMesh(_farMesh);
     }
 
     protected internal override void OnEnable() => RenderWorld.Of(Runtime).Add(this);
@@ -64,7 +95,12 @@ public sealed class MeshRenderer : Component
 
     protected internal override void OnDestroy()
     {
-        if (_holdsMesh && _mesh != null) RenderWorld.Of(Runtime).ReleaseMesh(_mesh);
+        if (_holdsMesh)
+        {
+            var world = RenderWorld.Of(Runtime);
+            if (_mesh != null) world.ReleaseMesh(_mesh);
+            if (_farMesh != null) world.ReleaseMesh(_farMesh);
+        }
         _holdsMesh = false;
     }
 }

@@ -1,0 +1,78 @@
+using System.Numerics;
+
+namespace Vantorra.Engine.Tests.Rendering;
+
+public class MeshLodTests
+{
+    private static Mesh Triangle(string name) => new(name,
+        new[] { Vector3.Zero, Vector3.UnitX, Vector3.UnitZ }, new[] { Vector3.UnitY, Vector3.UnitY, Vector3.UnitY },
+        new[] { Color.White, Color.White, Color.White }, new[] { 0, 2, 1 });
+
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(149.9f, false)]
+    [InlineData(150f, true)]
+    [InlineData(900f, true)]
+    public void Far_mesh_is_chosen_from_the_switch_distance_on(float distance, bool far)
+    {
+        var host = new HeadlessHost();
+        var r = new GameObject("track").AddComponent<MeshRenderer>();
+        r.Mesh = Triangle("near");
+        r.FarMesh = Triangle("far");
+        r.FarDistance = 150f;
+        Assert.Same(far ? r.FarMesh : r.Mesh, r.MeshAtDistance(distance));
+    }
+
+    [Fact]
+    public void Without_a_far_mesh_or_a_near_mesh_nothing_is_swapped_in()
+    {
+        var host = new HeadlessHost();
+        var r = new GameObject("track").AddComponent<MeshRenderer>();
+        r.FarDistance = 10f;
+        r.FarMesh = Triangle("far");
+        // The far mesh stands in for a near one; alone it draws nothing.
+        Assert.Null(r.MeshAtDistance(100f));
+        r.FarMesh = null;
+        r.Mesh = Triangle("near");
+        Assert.Same(r.Mesh, r.MeshAtDistance(100f));
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f, 0f)]      // inside
+    [InlineData(5f, 0.5f, 0.5f, 4f)]  // beside one face
+    [InlineData(-3f, 5f, 0.5f, 5f)]   // off an edge: 3-4-5
+    [InlineData(4f, 5f, 1f, 5f)]      // off a corner
+    public void Distance_to_bounds_is_to_the_nearest_point_of_the_box(float x, float y, float z, float expected)
+    {
+        var box = new Bounds(Vector3.Zero, Vector3.One);
+        float d2 = box.DistanceSquaredTo(new Vector3(x, y, z));
+        Assert.Equal(expected, MathF.Sqrt(d2), 0.0001f);
+    }
+
+    [Fact]
+    public void Far_meshes_are_held_while_a_renderer_uses_them_and_released_after()
+    {
+        var host = new HeadlessHost();
+        var world = RenderWorld.Of(host.Runtime);
+        var first = Triangle("far 1");
+        var second = Triangle("far 2");
+        var go = new GameObject("track");
+        var r = go.AddComponent<MeshRenderer>();
+        r.Mesh = Triangle("near");
+        r.FarMesh = first;
+        Assert.True(world.IsHeld(first));
+
+        r.FarMesh = second;
+        var released = new List<Mesh>();
+        world.TakeReleasedMeshes(released);
+        Assert.Equal(new[] { first }, released);
+        Assert.True(world.IsHeld(second));
+
+        GameObject.Destroy(go);
+        host.Step();
+        released.Clear();
+        world.TakeReleasedMeshes(released);
+        Assert.Contains(second, released);
+        Assert.False(world.IsHeld(second));
+    }
+}
