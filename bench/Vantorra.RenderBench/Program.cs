@@ -15,7 +15,8 @@ namespace Vantorra.RenderBench;
 /// </summary>
 public static class Program
 {
-    private const int WarmupFrames = 120;
+    // 20 s of game time: past a level's intro sweep, into steady driving with --autoplay.
+    private const int WarmupFrames = 1200;
     private const int MeasuredFrames = 600;
     private const double GoalP99Ms = 20.0;
 

@@ -18,10 +18,10 @@ namespace Vantorra.Content.Gameplay;
 public static class GameplaySceneBuilder
 {
     /// <summary>Far clip of every camera here: a little past the fog's end, where the sightline fades into the sky.</summary>
-    public const float FarClip = 1100f;
+    public const float FarClip = 950f;
 
     public const float FogStart = 200f;
-    public const float FogEnd = 1000f;
+    public const float FogEnd = 850f;
 
     public static GameplayScene Build(Scene scene, int firstLevel, int levelCount)
     {
