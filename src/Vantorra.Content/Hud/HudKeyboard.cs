@@ -1,4 +1,5 @@
 using Vantorra.Engine;
+using Vantorra.Game.Menus;
 using Vantorra.Game.Train;
 
 namespace Vantorra.Content.Hud;
@@ -47,11 +48,19 @@ public sealed class HudKeyboard : Component
         if (input.GetKeyDown(Key.A) || input.GetKeyDown(Key.Left)) StepTurn(-1f);
         if (input.GetKeyDown(Key.D) || input.GetKeyDown(Key.Right)) StepTurn(1f);
         if (input.GetKeyDown(Key.C)) Camera?.Press();
+        if (input.GetKeyDown(Key.E)) PressDoors();
         if (input.GetKeyDown(Key.P))
         {
             if (PauseDialog.Exists() && PauseDialog!.ActiveInHierarchy) Resume?.Press();
             else Pause?.Press();
         }
+    }
+
+    /// <summary>The doors button shows only at a station stop; the key works it only then.</summary>
+    private static void PressDoors()
+    {
+        var doors = MenuManager._instance.Exists() ? MenuManager._instance!.doorsOpenButton : null;
+        if (doors.Exists() && doors!.ActiveInHierarchy) doors.GetComponent<Button>()?.Press();
     }
 
     protected override void OnDisable()

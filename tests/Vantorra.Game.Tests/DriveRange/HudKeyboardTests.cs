@@ -61,4 +61,23 @@ public class HudKeyboardTests
         Assert.False(GameManager.isGamePaused);
         Assert.False(GameManager._instance!.pauseDialog!.ActiveSelf);
     }
+
+    [Fact]
+    public void The_doors_key_works_the_doors_button_only_while_it_shows()
+    {
+        var run = DriveRangeRun.Load();
+        var menu = MenuManager._instance!;
+        var doors = new GameObject("doors button", menu.gamePlayPanel!.Transform);
+        int presses = 0;
+        doors.AddComponent<Button>().OnClick.AddListener(() => presses++);
+        doors.SetActive(false);
+        menu.doorsOpenButton = doors;
+
+        run.Host.Tap(Key.E);
+        Assert.Equal(0, presses);
+
+        doors.SetActive(true);
+        run.Host.Tap(Key.E);
+        Assert.Equal(1, presses);
+    }
 }
