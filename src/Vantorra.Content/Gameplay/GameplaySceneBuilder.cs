@@ -71,7 +71,7 @@ public static class GameplaySceneBuilder
         train.Layout.SetSpline(playing.Track.Main, playing.Layout.StartDistance);
 
         var sceneController = BuildSceneController(scene, levels, rigs, train, action.Root, sun);
-        var events = BuildLevelEvents(scene, sceneController, controller, levels, firstLevel);
+        var events = BuildLevelEvents(scene, sceneController, controller, levels, firstLevel, train.Locomotive.Transform);
         BuildEnvironmentLoader(scene);
 
         var odometer = train.Root.AddComponent<TrainOdometer>();
@@ -113,13 +113,14 @@ public static class GameplaySceneBuilder
     }
 
     private static LevelwiseEvents BuildLevelEvents(Scene scene, SceneController sceneController, TrainMainController train,
-        LevelRig[] levels, int firstLevel)
+        LevelRig[] levels, int firstLevel, Transform locomotive)
     {
         var go = new GameObject("Level Events", scene);
         var events = go.AddComponent<LevelwiseEvents>();
         events.sceneController = sceneController;
         events.trainMainController = train;
         events.weatherController = go.AddComponent<WeatherController>();
+        WeatherRigBuilder.Build(locomotive, events.weatherController);
         // One gameplay scene's intros are numbered from its first level.
         for (int i = 0; i < levels.Length && i < events.levelAnimObj.Length; i++) events.levelAnimObj[levels[i].Index - firstLevel] = levels[i].Intro;
         return events;

@@ -1,3 +1,5 @@
+using Vantorra.Engine;
+using Vantorra.Game.World;
 using System.Numerics;
 using Vantorra.Game.Cameras;
 using Vantorra.Game.Flow;
@@ -62,5 +64,19 @@ public class GameplayDrivingTests
         Assert.Equal("1/2", GameManager._instance!.stationsPassed!.Content);
         Assert.Equal(2000, GameManager._instance.stationReward);
         Assert.True(rig.Host.RunUntil(() => train.trainSpeed > 5f, 20f), "the driver pulls away after the stop");
+    }
+
+    [Theory]
+    [InlineData(0, 5, true)]   // level 1 is a rainy level
+    [InlineData(0, 2, false)]  // weak devices get no weather
+    [InlineData(3, 5, false)]  // level 4 is dry
+    public void Rain_falls_around_the_train_on_rainy_levels_of_strong_devices(int level, int tier, bool raining)
+    {
+        using var rig = new GameplayRig(level, tier: tier);
+        rig.Host.RunFor(1f);
+
+        var rain = WeatherController._instance!.rainParticles[0]!;
+        Assert.Equal(raining, rain.ActiveInHierarchy);
+        if (raining) Assert.True(rain.GetComponent<ParticleSystem>()!.ParticleCount > 100, "the rain emitter is on but empty");
     }
 }

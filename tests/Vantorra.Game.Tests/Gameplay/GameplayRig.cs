@@ -15,14 +15,14 @@ namespace Vantorra.Game.Tests.Gameplay;
 /// </summary>
 internal sealed class GameplayRig : IDisposable
 {
-    public GameplayRig(int levelIndex, int camera = 2, bool autoplay = false)
+    public GameplayRig(int levelIndex, int camera = 2, bool autoplay = false, int tier = 1)
     {
         LevelStatics.Clear();
         WeatherController._instance = null;
         GameplayOptions.Reset();
         GameplayOptions.InitialCamera = camera;
         GameplayOptions.Autoplay = autoplay;
-        deviceinfo.CommandLineTier = 1;
+        deviceinfo.CommandLineTier = tier;
         Host = new HeadlessHost(new Runtime(Platform, Store, Log), 1f / 60f);
         var catalog = Runtime.Scenes.Catalog;
         catalog.Register(GameplayScenes.FirstSceneIndex, LevelManager.FirstGameplayScene,
