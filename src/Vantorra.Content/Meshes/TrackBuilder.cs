@@ -146,29 +146,23 @@ public static class TrackBuilder
     /// The whole track cut into equal stretches of about <paramref name="stretchLength"/>, one mesh each
     /// (rails, sleepers and ballast together).
     /// </summary>
-    public static List<Mesh> BuildStretches(Spline spline, float stretchLength = DefaultStretchLength, string name = "Track")
-    {
-        int count = StretchCount(spline.Length, stretchLength);
-        float len = spline.Length / count;
-        var meshes = new List<Mesh>(count);
-        var b = new MeshBuilder();
-        for (int i = 0; i < count; i++)
+    public static List<Mesh> BuildStretches(Spline spline, float stretchLength = DefaultStretchLength, string name = "Track") =>
+        Stretches(spline, stretchLength, name, "", static (b, s, from, to) =>
         {
-            b.Clear();
-            float from = i * len, to = i == count - 1 ? spline.Length : (i + 1) * len;
-            AddBallast(b, spline, from, to);
-            AddSleepers(b, spline, from, to);
-            AddRails(b, spline, from, to);
-            meshes.Add(b.ToMesh($"{name} {i}"));
-        }
-        return meshes;
-    }
+            AddBallast(b, s, from, to);
+            AddSleepers(b, s, from, to);
+            AddRails(b, s, from, to);
+        });
 
     /// <summary>
     /// The far meshes of the same stretches as <see cref="BuildStretches"/> (same count and ranges), for
     /// <see cref="MeshRenderer.FarMesh"/>.
     /// </summary>
-    public static List<Mesh> BuildFarStretches(Spline spline, float stretchLength = DefaultStretchLength, string name = "Track")
+    public static List<Mesh> BuildFarStretches(Spline spline, float stretchLength = DefaultStretchLength, string name = "Track") =>
+        Stretches(spline, stretchLength, name, " Far", static (b, s, from, to) => AddFarTrack(b, s, from, to));
+
+    private static List<Mesh> Stretches(Spline spline, float stretchLength, string name, string suffix,
+        Action<MeshBuilder, Spline, float, float> build)
     {
         int count = StretchCount(spline.Length, stretchLength);
         float len = spline.Length / count;
@@ -178,8 +172,8 @@ public static class TrackBuilder
         {
             b.Clear();
             float from = i * len, to = i == count - 1 ? spline.Length : (i + 1) * len;
-            AddFarTrack(b, spline, from, to);
-            meshes.Add(b.ToMesh($"{name} {i} Far"));
+            build(b, spline, from, to);
+            meshes.Add(b.ToMesh($"{name} {i}{suffix}"));
         }
         return meshes;
     }
