@@ -3,6 +3,7 @@ using Vantorra.Engine;
 using Vantorra.Game.Audio;
 using Vantorra.Game.Startup;
 using Vantorra.Game.Tests.World;
+using Vantorra.Game.Tests.Support;
 
 namespace Vantorra.Game.Tests.Audio;
 
@@ -13,7 +14,7 @@ internal sealed class AudioRig : IDisposable
 
     public AudioRig(int tier = 4, AudioRigClips? clips = null)
     {
-        GameSingletons.Reset();
+        GameStatics.Clear();
         Host = new HeadlessHost();
         deviceinfo.deviceLevel = tier;
         Root = new GameObject("audio root");
@@ -49,5 +50,5 @@ internal sealed class AudioRig : IDisposable
         foreach (var s in AllSources()) s.Stop();
     }
 
-    public void Dispose() => GameSingletons.Reset();
+    public void Dispose() => GameStatics.Clear();
 }

@@ -3,6 +3,7 @@ using Vantorra.Engine;
 using Vantorra.Game.Cameras;
 using Vantorra.Game.Menus;
 using Vantorra.Game.Tests.Flow;
+using Vantorra.Game.Tests.Support;
 
 namespace Vantorra.Game.Tests.Cameras;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vantorra.Engine;
 using Vantorra.Game.Cameras;
 using Vantorra.Game.Tests.Flow;
+using Vantorra.Game.Tests.Support;
 
 namespace Vantorra.Game.Tests.Cameras;
 

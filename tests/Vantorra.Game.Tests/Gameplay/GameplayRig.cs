@@ -6,6 +6,7 @@ using Vantorra.Game.Tests.LevelFlow;
 using GameplayScene = Vantorra.Content.Gameplay.GameplayScene;
 using LevelRig = Vantorra.Game.Tests.LevelFlow.LevelRig;
 using Vantorra.Game.World;
+using Vantorra.Game.Tests.Support;
 
 namespace Vantorra.Game.Tests.Gameplay;
 
@@ -17,7 +18,7 @@ internal sealed class GameplayRig : IDisposable
 {
     public GameplayRig(int levelIndex, int camera = 2, bool autoplay = false, int tier = 1)
     {
-        LevelStatics.Clear();
+        GameStatics.Clear();
         WeatherController._instance = null;
         GameplayOptions.Reset();
         GameplayOptions.InitialCamera = camera;
@@ -53,7 +54,7 @@ internal sealed class GameplayRig : IDisposable
     public void Dispose()
     {
         GameplayOptions.Reset();
-        LevelStatics.Clear();
+        GameStatics.Clear();
         Assert.DoesNotContain(Log.Lines, l => l.StartsWith("error:", StringComparison.Ordinal));
     }
 }

@@ -21,7 +21,7 @@ internal sealed class LevelRig : IDisposable
 
     public LevelRig(int tier = 5, float frameSeconds = Frame)
     {
-        LevelStatics.Clear();
+        GameStatics.Clear();
         deviceinfo.deviceLevel = tier;
         Host = new HeadlessHost(new Runtime(Platform, Store, Log), frameSeconds);
         var catalog = Runtime.Scenes.Catalog;
@@ -90,7 +90,7 @@ internal sealed class LevelRig : IDisposable
     /// <summary>An exception inside a lifecycle call only reaches the log; a level start must leave none there.</summary>
     public void Dispose()
     {
-        LevelStatics.Clear();
+        GameStatics.Clear();
         Assert.DoesNotContain(Log.Lines, l => l.StartsWith("error:", StringComparison.Ordinal));
     }
 

@@ -2,6 +2,7 @@ using Vantorra.Content.Panels;
 using Vantorra.Engine;
 using Vantorra.Game.Startup;
 using Vantorra.Game.Tests.Flow;
+using Vantorra.Game.Tests.Support;
 
 namespace Vantorra.Game.Tests.Navigation;
 

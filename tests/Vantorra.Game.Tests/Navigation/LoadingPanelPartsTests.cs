@@ -3,6 +3,7 @@ using Vantorra.Game.Menus;
 using Vantorra.Game.Startup;
 using Vantorra.Game.Tests.Flow;
 using Vantorra.Game.World;
+using Vantorra.Game.Tests.Support;
 
 namespace Vantorra.Game.Tests.Navigation;
 

@@ -4,6 +4,7 @@ using Vantorra.Game.Menus;
 using Vantorra.Game.Startup;
 using Vantorra.Game.Train;
 using Vantorra.Game.World;
+using Vantorra.Game.Tests.Support;
 
 namespace Vantorra.Game.Tests.Train;
 
@@ -61,7 +62,7 @@ public class CabinAndResetTests
     [InlineData(4, false)]
     public void Smoke_runs_only_on_the_strongest_devices(int tier, bool smoking)
     {
-        TrainFixture.ResetStatics();
+        GameStatics.Clear();
         var host = new HeadlessHost();
         deviceinfo.deviceLevel = tier;
         var smoke = new GameObject("smoke");

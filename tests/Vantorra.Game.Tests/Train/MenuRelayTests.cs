@@ -1,6 +1,7 @@
 using Vantorra.Engine;
 using Vantorra.Game.Menus;
 using Vantorra.Game.Startup;
+using Vantorra.Game.Tests.Support;
 
 namespace Vantorra.Game.Tests.Train;
 
@@ -14,7 +15,7 @@ public class MenuRelayTests
     [InlineData(5, 2, true)]
     public void Quality_level_follows_the_device_tier(int tier, int quality, bool detailKept)
     {
-        TrainFixture.ResetStatics();
+        GameStatics.Clear();
         var host = new HeadlessHost();
         deviceinfo.deviceLevel = tier;
         host.Runtime.Lifecycle.BeginBatch();

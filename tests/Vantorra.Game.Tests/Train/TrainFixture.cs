@@ -23,7 +23,7 @@ internal sealed class TrainFixture
 
     public TrainFixture(float acceleration = 2f, float maxSpeed = 40f, int tier = 3)
     {
-        ResetStatics();
+        GameStatics.Clear();
         deviceinfo.deviceLevel = tier;
         Host = new HeadlessHost();
         var lifecycle = Host.Runtime.Lifecycle;
@@ -138,23 +138,5 @@ internal sealed class TrainFixture
     {
         Handle.Value = handle;
         Fill.FillAmount = fill;
-    }
-
-    /// <summary>Clears every static the driving code reads, so a test never sees another test's objects.</summary>
-    public static void ResetStatics()
-    {
-        GameManager._instance = null;
-        AudioManager._instance = null;
-        CamManager._instance = null;
-        LevelManager._instance = null;
-        LevelManager.currentLevelIndex = 0;
-        TrainSelectionManager._instance = null;
-        TrainSelectionManager.currentTrainIndex = 0;
-        MenuManager._instance = null;
-        TutorialManager.instance = null;
-        TrainMainController.instance = null;
-        ScriptReferenceHolder.Instance = null;
-        deviceinfo.deviceLevel = 0;
-        deviceinfo.CommandLineTier = null;
     }
 }

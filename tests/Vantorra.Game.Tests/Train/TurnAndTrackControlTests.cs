@@ -1,5 +1,6 @@
 using Vantorra.Engine;
 using Vantorra.Game.Train;
+using Vantorra.Game.Tests.Support;
 
 namespace Vantorra.Game.Tests.Train;
 
@@ -54,7 +55,7 @@ public class TurnAndTrackControlTests
     [InlineData("LeftTrainTrigger", 0f, true)]
     public void Junction_volume_sets_its_switch_from_the_turn_control(string volumeTag, float turn, bool takesBranch)
     {
-        TrainFixture.ResetStatics();
+        GameStatics.Clear();
         var host = new HeadlessHost();
         var volumes = new TrackVolumes(volumeTag);
         var slider = new GameObject("turn").AddComponent<Slider>();
@@ -77,7 +78,7 @@ public class TurnAndTrackControlTests
     [InlineData("AI", "RightTrainTrigger")] // other traffic does not set points
     public void Junction_volume_ignores_what_it_does_not_serve(string trainTag, string volumeTag)
     {
-        TrainFixture.ResetStatics();
+        GameStatics.Clear();
         var host = new HeadlessHost();
         var volumes = new TrackVolumes(volumeTag, trainTag);
         var slider = new GameObject("turn").AddComponent<Slider>();
@@ -129,7 +130,7 @@ public class TurnAndTrackControlTests
     [Fact]
     public void Toggle_stopper_holds_the_other_train_until_the_player_has_passed()
     {
-        TrainFixture.ResetStatics();
+        GameStatics.Clear();
         var host = new HeadlessHost();
         var volumes = new TrackVolumes();
         var track = new Spline([new(100f, 0f, 0f), new(100f, 0f, 500f), new(100f, 0f, 1000f)]);
@@ -199,7 +200,7 @@ public class TurnAndTrackControlTests
     [InlineData(1f, 2)]
     public void Scrollbar_fires_exactly_one_list_by_its_position(float value, int expected)
     {
-        TrainFixture.ResetStatics();
+        GameStatics.Clear();
         _ = new HeadlessHost();
         var controller = new GameObject("switch").AddComponent<SliderController>();
         controller.scrollbar = new GameObject("scrollbar").AddComponent<Scrollbar>();

@@ -3,6 +3,7 @@ using Vantorra.Engine;
 using Vantorra.Game.Flow;
 using Vantorra.Game.Train;
 using Vantorra.Game.World;
+using Vantorra.Game.Tests.Support;
 
 namespace Vantorra.Game.Tests.World;
 
@@ -16,7 +17,7 @@ internal sealed class TrackFixture : IDisposable
 
     public TrackFixture()
     {
-        GameSingletons.Reset();
+        GameStatics.Clear();
         Host = new HeadlessHost();
         Train = GameSingletons.Dormant<TrainMainController>("train controller");
         TrainMainController.instance = Train;
@@ -90,5 +91,5 @@ internal sealed class TrackFixture : IDisposable
         Host.Step(0.02f);
     }
 
-    public void Dispose() => GameSingletons.Reset();
+    public void Dispose() => GameStatics.Clear();
 }

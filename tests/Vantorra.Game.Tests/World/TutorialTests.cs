@@ -2,6 +2,7 @@ using System.Numerics;
 using Vantorra.Engine;
 using Vantorra.Game.Menus;
 using Vantorra.Game.World;
+using Vantorra.Game.Tests.Support;
 
 namespace Vantorra.Game.Tests.World;
 
@@ -14,7 +15,7 @@ public sealed class TutorialTests : IDisposable
 
     public TutorialTests()
     {
-        GameSingletons.Reset();
+        GameStatics.Clear();
         _host = new HeadlessHost();
         _tutorials = new GameObject("tutorials").AddComponent<TutorialManager>();
         _tutorials.handAnim = Hand("gameplay hand");
@@ -25,7 +26,7 @@ public sealed class TutorialTests : IDisposable
         _tutorials.nonInteractableBtnsGP = _driveButtons;
     }
 
-    public void Dispose() => GameSingletons.Reset();
+    public void Dispose() => GameStatics.Clear();
 
     private IPreferenceStore Prefs => _host.Runtime.Preferences;
 

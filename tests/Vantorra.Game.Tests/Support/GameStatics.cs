@@ -3,11 +3,12 @@ using Vantorra.Game.Cameras;
 using Vantorra.Game.Flow;
 using Vantorra.Game.Menus;
 using Vantorra.Game.Train;
+using Vantorra.Game.Startup;
 using Vantorra.Game.World;
 
-namespace Vantorra.Game.Tests.Flow;
+namespace Vantorra.Game.Tests.Support;
 
-/// <summary>The game's singletons are process-wide; every fixture starts and ends with them cleared.</summary>
+/// <summary>The game's singletons and static indices are process-wide; every fixture starts and ends with them cleared.</summary>
 internal static class GameStatics
 {
     public static void Clear()
@@ -25,5 +26,10 @@ internal static class GameStatics
         TrainSelectionManager.currentTrainIndex = 0;
         ScriptReferenceHolder.Instance = null;
         CustomCamOrbit.RotateIt = false;
+        TutorialManager.instance = null;
+        LevelwiseEvents.instance = null;
+        WeatherController._instance = null;
+        deviceinfo.deviceLevel = 0;
+        deviceinfo.CommandLineTier = null;
     }
 }
