@@ -1,28 +1,28 @@
 using Vantorra.Content.Levels;
 using Vantorra.Engine;
+using GameEnvironments = Vantorra.Game.Startup.EnvironmentScenes;
 
 namespace Vantorra.Content.Environments;
 
-/// <summary>The additive environment scenes of levels 1 to 4: low detail at 8 to 11, high detail at 12 to 15.</summary>
+/// <summary>
+/// Registers the additive environment scene of every level in a light and a detailed version, under the
+/// build indices of the table the game's loader reads (<see cref="GameEnvironments"/>).
+/// </summary>
 public static class EnvironmentScenes
 {
-    public const int FirstLowIndex = 8;
-    public const int FirstHighIndex = 12;
-    public const int LevelsServed = 4;
-
-    /// <summary>Build index of the environment of level <paramref name="levelIndex"/> (0 to 3).</summary>
-    public static int BuildIndex(int levelIndex, bool highDetail) => (highDetail ? FirstHighIndex : FirstLowIndex) + levelIndex;
+    /// <summary>Build index of the environment of level <paramref name="levelIndex"/> (0 to 9).</summary>
+    public static int BuildIndex(int levelIndex, bool highDetail) =>
+        GameEnvironments.For(levelIndex + 1, highDetail ? GameEnvironments.HighDetailTier : 1);
 
     public static string SceneName(int levelIndex, bool highDetail) => $"Environment_Level{levelIndex + 1}_{(highDetail ? "High" : "Low")}";
 
     public static void Register(SceneCatalog catalog)
     {
-        for (int level = 0; level < LevelsServed; level++)
+        for (int level = 0; level < GameEnvironments.LevelCount; level++)
         {
-            for (int tier = 0; tier < 2; tier++)
+            int index = level;
+            foreach (bool high in new[] { false, true })
             {
-                int index = level;
-                bool high = tier == 1;
                 catalog.Register(BuildIndex(index, high), SceneName(index, high),
                     scene => EnvironmentBuilder.Build(scene, LevelCatalog.Get(index), EnvironmentDetail.For(high)));
             }

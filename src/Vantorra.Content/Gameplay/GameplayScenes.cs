@@ -15,25 +15,11 @@ public static class GameplayScenes
     public const int FirstSceneLevels = 4;
     public const int SecondSceneFirstLevel = 4;
 
-    public const int LaterLowIndex = 22;
-    public const int LaterHighIndex = 28;
-
     public static void Register(SceneCatalog catalog)
     {
         catalog.Register(FirstSceneIndex, LevelManager.FirstGameplayScene, s => GameplaySceneBuilder.Build(s, 0, FirstSceneLevels));
         catalog.Register(SecondSceneIndex, LevelManager.SecondGameplayScene,
             s => GameplaySceneBuilder.Build(s, SecondSceneFirstLevel, LevelCatalog.Count - SecondSceneFirstLevel));
         EnvironmentScenes.Register(catalog);
-        for (int level = EnvironmentScenes.LevelsServed; level < LevelCatalog.Count; level++)
-        {
-            int index = level;
-            for (int tier = 0; tier < 2; tier++)
-            {
-                bool high = tier == 1;
-                int buildIndex = (high ? LaterHighIndex : LaterLowIndex) + index - EnvironmentScenes.LevelsServed;
-                catalog.Register(buildIndex, EnvironmentScenes.SceneName(index, high),
-                    scene => EnvironmentBuilder.Build(scene, LevelCatalog.Get(index), EnvironmentDetail.For(high)));
-            }
-        }
     }
 }
