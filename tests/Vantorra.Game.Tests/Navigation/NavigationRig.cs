@@ -21,7 +21,6 @@ internal sealed class NavigationRig : IDisposable
     public NavigationRig(bool withGarage = true, bool withMenuScene = false)
     {
         Flow = new FlowRig(Frame);
-        DontDestroyerObjects.instance = null;
         var catalog = Runtime.Scenes.Catalog;
         catalog.Register(2, LevelManager.FirstGameplayScene, Marker);
         catalog.Register(3, LevelManager.SecondGameplayScene, Marker);
@@ -67,8 +66,6 @@ internal sealed class NavigationRig : IDisposable
 
     public void Dispose()
     {
-        DontDestroyerObjects.instance = null;
-        TutorialManager.instance = null;
         Flow.Dispose();
     }
 

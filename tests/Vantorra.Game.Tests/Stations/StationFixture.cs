@@ -23,8 +23,6 @@ internal sealed class StationFixture
     public StationFixture(bool finalStation = false, float maxSpeed = 40f)
     {
         Drive = new TrainFixture(acceleration: 2f, maxSpeed: maxSpeed, tier: 3);
-        StationDetector.instance = null;
-        StationUIAssistance.instance = null;
         GameManager.isGamePaused = false;
 
         var garage = new GameObject("garage");

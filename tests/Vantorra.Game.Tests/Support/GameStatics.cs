@@ -29,6 +29,10 @@ internal static class GameStatics
         TutorialManager.instance = null;
         LevelwiseEvents.instance = null;
         WeatherController._instance = null;
+        StationDetector.instance = null;
+        StationUIAssistance.instance = null;
+        DontDestroyerObjects.instance = null;
+        deviceinfo.instance = null;
         deviceinfo.deviceLevel = 0;
         deviceinfo.CommandLineTier = null;
     }

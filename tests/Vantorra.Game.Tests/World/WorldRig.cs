@@ -4,6 +4,7 @@ using Vantorra.Game.Flow;
 using Vantorra.Game.Startup;
 using Vantorra.Game.Train;
 using Vantorra.Game.World;
+using Vantorra.Game.Tests.Support;
 
 namespace Vantorra.Game.Tests.World;
 
@@ -74,14 +75,8 @@ public sealed class WorldRig : IDisposable
 
     private static void Clear()
     {
+        GameStatics.Clear();
         deviceinfo.deviceLevel = 5;
-        deviceinfo.instance = null;
-        deviceinfo.CommandLineTier = null;
-        SceneController._instance = null;
-        AudioManager._instance = null;
-        TrainMainController.instance = null;
-        WeatherController._instance = null;
-        LevelwiseEvents.instance = null;
         if (Runtime.HasCurrent) GameManager.isGamePaused = false;
     }
 }
