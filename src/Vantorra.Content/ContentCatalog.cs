@@ -10,11 +10,6 @@ public static class ContentCatalog
 
     public const int DriveRangeSceneIndex = 40;
 
-    /// <summary>Older name of the start scene, kept for callers that still use it.</summary>
-    public const string DemoSceneName = DriveRangeSceneName;
-
-    public const int DemoSceneIndex = DriveRangeSceneIndex;
-
     public static void Register(SceneCatalog catalog)
     {
         catalog.Register(DriveRangeSceneIndex, DriveRangeSceneName, DriveRange.DriveRangeScene.Build);
