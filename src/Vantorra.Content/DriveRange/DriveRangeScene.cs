@@ -1,6 +1,7 @@
 using Vantorra.Content.Meshes;
 using Vantorra.Content.Rigs;
 using Vantorra.Engine;
+using Vantorra.Game;
 using Vantorra.Game.Menus;
 using Vantorra.Game.Startup;
 using Vantorra.Game.Train;
@@ -17,9 +18,10 @@ public static class DriveRangeScene
 
     public static void Build(Scene scene)
     {
-        // Until the main menu exists, leaving a level comes back here: start the game afresh, without the
-        // managers and HUD the level kept alive across the load.
-        StaleSingletons.ForgetEverything(scene.Runtime);
+        // The drive range starts the game afresh, without managers and HUD that another scene kept alive.
+        var persistent = scene.Runtime.Scenes.PersistentScene.RootObjects;
+        for (int i = persistent.Count - 1; i >= 0; i--) GameObject.Destroy(persistent[i]);
+        ProcessWideState.ForgetRegistrations();
 
         // The first scene measures the device and keeps the screen awake.
         var startup = new GameObject("Startup", scene);

@@ -2,6 +2,7 @@ using Vantorra.Content.Levels;
 using Vantorra.Content.Meshes;
 using Vantorra.Content.Rigs;
 using Vantorra.Engine;
+using Vantorra.Game;
 using Vantorra.Game.Flow;
 using Vantorra.Game.Menus;
 using Vantorra.Game.Startup;
@@ -26,8 +27,7 @@ public static class GameplaySceneBuilder
     public static GameplayScene Build(Scene scene, int firstLevel, int levelCount)
     {
         // Registrations left by an earlier game in this process give way to this one's.
-        if (Stale(deviceinfo.instance, scene.Runtime)) deviceinfo.instance = null;
-        if (Stale(LevelwiseEvents.instance, scene.Runtime)) LevelwiseEvents.instance = null;
+        ProcessWideState.ForgetOtherRuntimes(scene.Runtime);
         // Started straight into a level, this is the first scene: it measures the device as the splash would.
         if (!deviceinfo.instance.Exists())
         {
@@ -83,9 +83,6 @@ public static class GameplaySceneBuilder
         HudAutopilot? pilot = GameplayOptions.Autoplay ? LevelAutopilot.Add(train, ui, playing) : null;
         return new GameplayScene(ui, sceneController, events, controller, train, rigs, levels, playing, pilot, sun);
     }
-
-    private static bool Stale(Component? registered, Runtime runtime) =>
-        registered != null && !ReferenceEquals(registered.Runtime, runtime);
 
     private static SceneController BuildSceneController(Scene scene, LevelRig[] levels, CameraRigs rigs, TrainRig train,
         GameObject actionCamera, Light sun)

@@ -1,6 +1,7 @@
 using Vantorra.Content.Audio;
 using Vantorra.Content.Hud;
 using Vantorra.Engine;
+using Vantorra.Game;
 using Vantorra.Game.Cameras;
 using Vantorra.Game.Flow;
 using Vantorra.Game.Menus;
@@ -19,7 +20,7 @@ public static class ManagerRootBuilder
 
     public static ManagerRoot Build(Scene scene)
     {
-        StaleSingletons.Forget(scene.Runtime);
+        ProcessWideState.ForgetOtherRuntimes(scene.Runtime);
         var root = new GameObject(RootName, scene);
         var game = root.AddComponent<GameManager>();
         var hud = DrivingHudBuilder.Build(root.Transform);

@@ -14,10 +14,14 @@ public class LevelManager : Component
 
     public static LevelManager? _instance;
     public static int currentLevelIndex;
+    public GameObject?[] levelsSelecterButtons = Array.Empty<GameObject?>();
     public GameObject?[] levelLocks = Array.Empty<GameObject?>();
     public GameObject?[] allLevels = new GameObject?[10];
     public GameObject? currentLevel;
     public GameObject? levelsPanel;
+    public GameObject? companySelectionPanel;
+    public GameObject? nextLevelButton, previousLevelButton;
+    public GameObject? doneButton;
     public GameObject?[] levelCards = Array.Empty<GameObject?>();
     public Image?[] selectedLevelImg = Array.Empty<Image?>();
     public Text? levelDislayCard;
@@ -83,6 +87,71 @@ public class LevelManager : Component
             string number = (m + 1).ToString(CultureInfo.InvariantCulture);
             levelDislayCard.Content = index < LastLevelIndex ? "0" + number : number;
         }
+        // Done follows the lock of whichever way a level got selected, not only the arrows.
+        ShowDoneForCurrentLevel();
+    }
+
+    /// <summary>Makes exactly the open levels' buttons usable.</summary>
+    public void LocksChecker()
+    {
+        int highest = PreferanceManager.gethighestUnlockedLevel();
+        for (int i = 0; i < allLevels.Length && i < levelLocks.Length; i++)
+        {
+            var parent = levelLocks[i].Exists() ? levelLocks[i]!.Transform.Parent : null;
+            var button = parent != null && parent.ChildCount > 0 ? parent.GetChild(0).GameObject.GetComponent<Button>() : null;
+            if (button != null) button.Interactable = highest >= i;
+        }
+    }
+
+    public void nextLevelMethod() => StepLevel(1);
+
+    public void previousLevelMethod() => StepLevel(-1);
+
+    /// <summary>Confirms the selected level: on to the garage, with the gameplay scene that holds the level.</summary>
+    public void Done()
+    {
+        // A closed level cannot be started, however it came to be selected.
+        if (!IsOpen(currentLevelIndex)) return;
+        if (levelsPanel.Exists()) levelsPanel!.SetActive(false);
+        var garage = TrainSelectionManager._instance;
+        if (garage.Exists())
+        {
+            if (garage!.trainSelectionPanel.Exists()) garage.trainSelectionPanel!.SetActive(true);
+            garage.selectTrainMethod(TrainSelectionManager.currentTrainIndex);
+        }
+        var game = GameManager._instance;
+        if (game.Exists()) game!.SceneToLoad = GameplaySceneFor(currentLevelIndex);
+    }
+
+    /// <summary>Closes the company selection panel; the pick itself lives only in the driver profile's memory.</summary>
+    public void selectCompany(int index)
+    {
+        if (companySelectionPanel.Exists()) companySelectionPanel!.SetActive(false);
+    }
+
+    public void printHighestUnlockedLevel() =>
+        Runtime.Log.Info("highestUnlockedLevel: " + PreferanceManager.gethighestUnlockedLevel().ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>A level may be played when its index is at most the highest unlocked one.</summary>
+    public static bool IsOpen(int levelIndex) => levelIndex >= 0 && levelIndex <= PreferanceManager.gethighestUnlockedLevel();
+
+    private void StepLevel(int step)
+    {
+        for (int i = 0; i < levelsSelecterButtons.Length; i++) levelsSelecterButtons[i]?.SetActive(false);
+        int count = levelsSelecterButtons.Length;
+        if (count == 0) return;
+        int next = currentLevelIndex + step;
+        if (next >= count) next %= count;
+        if (next < 0) next = count - 1;
+        currentLevelIndex = next;
+        levelsSelecterButtons[next]?.SetActive(true);
+        selectLevel(currentLevelIndex);
+        ShowDoneForCurrentLevel();
+    }
+
+    private void ShowDoneForCurrentLevel()
+    {
+        if (doneButton.Exists()) doneButton!.SetActive(PreferanceManager.gethighestUnlockedLevel() >= currentLevelIndex);
     }
 
     /// <summary>Puts the selected level in place in the loaded gameplay scene, the train at its start.</summary>

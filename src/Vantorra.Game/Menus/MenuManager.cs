@@ -72,28 +72,30 @@ public partial class MenuManager : Component
     public void reset()
     {
         canEnableRace = true;
-        menuPanel!.SetActive(true);
-        gamePlayPanel!.SetActive(false);
-        settingPanel!.SetActive(false);
-        quitPanel!.SetActive(false);
-        LevelManager._instance!.levelsPanel!.SetActive(false);
-        TrainSelectionManager._instance!.trainSelectionPanel!.SetActive(false);
+        // A level left during its intro or door sequence would otherwise keep the back key dead.
+        backPressing = true;
+        SetActive(menuPanel, true);
+        SetActive(gamePlayPanel, false);
+        SetActive(settingPanel, false);
+        SetActive(quitPanel, false);
+        SetActive(LevelsPanel(), false);
+        SetActive(GaragePanel(), false);
     }
 
     public void menu()
     {
         ClickAudio();
-        LevelManager._instance!.levelsPanel!.SetActive(false);
-        menuPanel!.SetActive(true);
-        settingPanel!.SetActive(false);
-        quitPanel!.SetActive(false);
+        SetActive(LevelsPanel(), false);
+        SetActive(menuPanel, true);
+        SetActive(settingPanel, false);
+        SetActive(quitPanel, false);
     }
 
     public void StartOverridingMethod()
     {
         ClickAudio();
-        menuPanel!.SetActive(false);
-        LevelManager._instance!.levelsPanel!.SetActive(true);
+        SetActive(menuPanel, false);
+        SetActive(LevelsPanel(), true);
         SaveCompanySelection();
     }
 
@@ -105,7 +107,15 @@ public partial class MenuManager : Component
     public void Quit()
     {
         ClickAudio();
-        quitPanel!.SetActive(true);
+        SetActive(quitPanel, true);
+    }
+
+    /// <summary>The quit confirmation's "no": back to the menu it was opened over.</summary>
+    public void quitNo()
+    {
+        NoClick();
+        SetActive(quitPanel, false);
+        SetActive(menuPanel, true);
     }
 
     public void quitYes() => Runtime.Quit();
@@ -151,32 +161,67 @@ public partial class MenuManager : Component
 
     private void HandleBack()
     {
-        var garage = TrainSelectionManager._instance;
-        if (quitPanel!.ActiveInHierarchy)
+        // Each case looks only at panels that exist: a level or the drive range has no garage or menu panels.
+        var garagePanel = GaragePanel();
+        var game = GameManager._instance;
+        if (ActiveInHierarchy(quitPanel))
         {
-            quitPanel.SetActive(false);
+            quitPanel!.SetActive(false);
+            // The quit confirmation sits over the main menu; closing it must not leave an empty screen.
+            SetActive(menuPanel, true);
         }
-        else if (menuPanel!.ActiveSelf && !menuLoadingPanel!.ActiveSelf)
+        else if (menuPanel.Exists() && menuPanel!.ActiveSelf && !ActiveSelf(menuLoadingPanel) && !ActiveSelf(ProfileEditor))
         {
-            if (!dailyRewardPanel!.ActiveInHierarchy) Quit();
+            if (!ActiveInHierarchy(dailyRewardPanel)) Quit();
         }
-        else if (garage.Exists() && garage!.trainSelectionPanel!.ActiveSelf)
+        else if (ActiveSelf(ProfileEditor))
         {
-            if (limitedCashPanel!.ActiveInHierarchy) limitedCashPanel.SetActive(false);
+            ProfileEditor!.SetActive(false);
+            SetActive(menuPanel, true);
+            PlayDefaultState(menuPanel);
+        }
+        else if (ActiveSelf(garagePanel))
+        {
+            if (ActiveInHierarchy(limitedCashPanel)) limitedCashPanel!.SetActive(false);
             else
             {
-                garage.trainSelectionPanel.SetActive(false);
-                LevelManager._instance!.levelsPanel!.SetActive(true);
+                garagePanel!.SetActive(false);
+                SetActive(LevelsPanel(), true);
             }
         }
-        else if (GameManager._instance.Exists() && GameManager._instance!.GamePlayUi!.ActiveInHierarchy)
+        else if (game.Exists() && ActiveInHierarchy(game!.GamePlayUi))
         {
             // Driving: the pause button is the way out.
         }
-        else if (settingPanel!.ActiveInHierarchy)
+        else if (ActiveInHierarchy(settingPanel))
         {
             menu();
         }
+    }
+
+    /// <summary>The driver profile's editor panel, once the profile side of the menu provides one.</summary>
+    public GameObject? ProfileEditor { get; set; }
+
+    private static GameObject? LevelsPanel() => LevelManager._instance.Exists() ? LevelManager._instance!.levelsPanel : null;
+
+    private static GameObject? GaragePanel() =>
+        TrainSelectionManager._instance.Exists() ? TrainSelectionManager._instance!.trainSelectionPanel : null;
+
+    private static void SetActive(GameObject? go, bool active)
+    {
+        if (go.Exists()) go!.SetActive(active);
+    }
+
+    private static bool ActiveSelf(GameObject? go) => go.Exists() && go!.ActiveSelf;
+
+    private static bool ActiveInHierarchy(GameObject? go) => go.Exists() && go!.ActiveInHierarchy;
+
+    /// <summary>Puts a panel's state machine back on its default state (the panel standing open).</summary>
+    internal static void PlayDefaultState(GameObject? panel)
+    {
+        var animator = panel.Exists() ? panel!.GetComponent<Animator>() : null;
+        var state = animator?.Controller?.DefaultState;
+        if (state != null) animator!.Play(state.Name);
     }
 
     private IEnumerator StartGameRoutine()

@@ -1,0 +1,28 @@
+namespace Vantorra.Game.Menus;
+
+/// <summary>A marker that eases onto its target's position: the garage's selection ring, the profile's pick.</summary>
+public class StickWithItUI : Component
+{
+    private const float SnapDistance = 0.1f;
+    private const float Rate = 20f;
+
+    public Transform? target;
+
+    public void setTarget(Transform t) => target = t;
+
+    protected override void Update()
+    {
+        if (target == null) return;
+        var here = Transform.Position;
+        var there = target.Position;
+        if (System.Numerics.Vector3.Distance(here, there) > SnapDistance)
+        {
+            float f = MathF.Min(1f, Rate * MathF.Max(0f, Time.DeltaTime));
+            Transform.Position = here + (there - here) * f;
+        }
+        else
+        {
+            Transform.Position = there;
+        }
+    }
+}
