@@ -51,17 +51,25 @@ public static class LaunchCommand
         var camera = IntOption("--camera", "N", "Start in camera mode N: 0 cab, 1 cabin, 2 shoulder (default), 4 top.", 0, MaxCamera);
         var level = IntOption("--level", "N", "Start straight into level N (1 to 10) with the first train.", 1, LevelCount);
 
+        var driveRange = new Option<bool>("--drive-range")
+        {
+            Description = "Open the drive range, a practice loop with a junction and a tunnel, instead of the main menu.",
+        };
+
         var root = new RootCommand("Vantorra: drive a train along the line, stop at the stations, carry the passengers.")
         {
-            dataDir, tier, seed, headless, frames, seconds, screenshot, report, autoplay, camera, level,
+            dataDir, tier, seed, headless, frames, seconds, screenshot, report, autoplay, camera, level, driveRange,
         };
         root.Validators.Add(r =>
         {
+            if (r.GetValue(driveRange) && r.GetResult(level) != null)
+                r.AddError("--drive-range and --level each choose where the game starts; give one of them");
             if (r.GetValue(headless) && r.GetResult(screenshot) != null)
                 r.AddError("--screenshot needs a window; it cannot be used with --headless");
         });
 
-        var result = root.Parse(args);
+        // A game has no use for @FILE response files; an argument starting with @ is just an argument.
+        var result = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
         if (result.Action != null && result.Action is not ParseErrorAction)
         {
             // Help and version print their text and end the run.
@@ -85,6 +93,7 @@ public static class LaunchCommand
             Autoplay = result.GetValue(autoplay),
             Camera = result.GetResult(camera) != null ? result.GetValue(camera) : null,
             Level = result.GetResult(level) != null ? result.GetValue(level) : null,
+            DriveRange = result.GetValue(driveRange),
         });
     }
 

@@ -4,6 +4,7 @@ using Vantorra.Content.Gameplay;
 using Vantorra.Desktop.CommandLine;
 using Vantorra.Desktop.Platform;
 using Vantorra.Engine;
+using Vantorra.Game;
 using Vantorra.Game.Menus;
 using Vantorra.Game.Startup;
 
@@ -13,7 +14,7 @@ namespace Vantorra.Desktop.Hosting;
 public static class GameBootstrap
 {
     /// <summary>The scene a plain start opens.</summary>
-    public const string StartScene = ContentCatalog.DriveRangeSceneName;
+    public const string StartScene = Vantorra.Game.Flow.GameManager.MenuScene;
 
     public static GameSession Start(LaunchOptions options, ILog log)
     {
@@ -33,6 +34,8 @@ public static class GameBootstrap
         platform.LinkShared += (_, url) => log.Info("Link ready to share: " + url);
         var preferences = new JsonFilePreferenceStore(DataDirectory.PreferencesPath(dataDirectory), log);
         var runtime = new Runtime(platform, preferences, log);
+        // A game started earlier in this process leaves nothing behind for this one.
+        ProcessWideState.Reset();
         DataManager.DataFolder = dataDirectory;
         deviceinfo.CommandLineTier = options.Tier;
 
@@ -47,8 +50,9 @@ public static class GameBootstrap
         ContentCatalog.Register(runtime.Scenes.Catalog);
         // A level asked for starts as if it had been picked in the garage with the first train.
         if (options.Level is int level) LevelManager.StartFromCommandLine(level - 1);
-        else runtime.Scenes.LoadScene(StartScene);
+        else runtime.Scenes.LoadScene(options.DriveRange ? ContentCatalog.DriveRangeSceneName : StartScene);
         var session = new GameSession(runtime, options, dataDirectory, seed);
+        session.ReportWriters.Add(report => SceneReport.Write(report, runtime));
         session.ReportWriters.Add(DriveReport.Write);
         if (options.Level != null) session.ReportWriters.Add(LevelReport.Write);
         return session;

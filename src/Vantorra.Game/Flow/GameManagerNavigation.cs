@@ -6,8 +6,6 @@ namespace Vantorra.Game.Flow;
 public partial class GameManager
 {
     public const string MenuScene = "MainMenu";
-    // Opened in place of the menu for as long as no menu scene is registered.
-    public const string StartScene = "DriveRange";
     private const float RestartSettleWait = 0.1f;
     private const float MenuSwitchWait = 1f;
     private const int LandToGarageAfterTutorial = 1, LandToGarageDone = 2;
@@ -165,7 +163,7 @@ public partial class GameManager
     {
         SceneController._instance?.DestroyEnvProps();
         yield return new WaitForSeconds(MenuSwitchWait);
-        Runtime.Scenes.LoadScene(Playable(SceneToLoad));
+        Runtime.Scenes.LoadScene(SceneToLoad);
     }
 
     // The garage's play action loads the scene; a level opened without a garage loads it from here.
@@ -183,11 +181,8 @@ public partial class GameManager
     private IEnumerator LoadAfterPlayDelay()
     {
         yield return new WaitForSecondsRealtime(TrainSelectionManager.PlayLoadDelay);
-        Runtime.Scenes.LoadScene(Playable(SceneToLoad));
+        Runtime.Scenes.LoadScene(SceneToLoad);
     }
-
-    private string Playable(string scene) =>
-        scene == MenuScene && !Runtime.Scenes.Catalog.TryGet(MenuScene, out _) ? StartScene : scene;
 
     // The menu's own reset needs the menu scene's panels; a level scene without them keeps its layout.
     private static void ResetMenuPanels(MenuManager? menu)

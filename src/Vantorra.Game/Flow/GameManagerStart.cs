@@ -13,7 +13,7 @@ public partial class GameManager
     private const float CameraSettleWait = 0.01f;
     private const float LightWait = 0.15f;
     private const float GuardReleaseWait = 0.5f;
-    private const string FirstTutorialStep = "race";
+    public const string FirstTutorialStep = "race";
 
     public GameObject?[] levelAnimationParents = new GameObject?[10];
     public GameObject? gameplayLoading;

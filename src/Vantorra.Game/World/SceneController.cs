@@ -88,14 +88,16 @@ public partial class SceneController : Component
         else if (tier <= 4) DestroyAll(filteredHarmObjectsL2);
     }
 
-    // A train index the garage never handed over (its default before it first starts, or a level started
-    // from the launcher) drives the first train, so the model, the saved choice and the cab view agree.
+    // A train index that is not an owned train of this scene (a level started from the launcher, a stale
+    // choice) drives the first train, so the model, the saved choice and the cab view agree.
     private void ShowSelectedTrain()
     {
         int t = TrainSelectionManager.currentTrainIndex;
-        if (t < 0 || t >= allTrains.Length || allTrains[t] == null)
+        int playable = TrainSelectionManager.PlayableTrain(t, allTrains.Length);
+        if (playable < allTrains.Length && allTrains[playable] == null) playable = 0;
+        if (playable != t)
         {
-            if (t != 0) Runtime.Log.Info("Train index " + t.ToString(CultureInfo.InvariantCulture) + " is not in this scene; driving train 1");
+            Runtime.Log.Info("Train index " + t.ToString(CultureInfo.InvariantCulture) + " is not an owned train of this scene; driving train 1");
             t = 0;
             TrainSelectionManager.currentTrainIndex = 0;
         }

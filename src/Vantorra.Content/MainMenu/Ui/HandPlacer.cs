@@ -1,0 +1,39 @@
+using System.Numerics;
+using Vantorra.Engine;
+
+namespace Vantorra.Content.MainMenu.Ui;
+
+/// <summary>Keeps the tutorial pointer over the first of its targets that is on screen; with none on screen the pointer hides.</summary>
+public sealed class HandPlacer : Component
+{
+    private RectTransform? _rect;
+    private CanvasGroup? _group;
+
+    public RectTransform[] Targets { get; set; } = Array.Empty<RectTransform>();
+
+    /// <summary>Where the pointer sits relative to the target's centre, in canvas units.</summary>
+    public Vector2 Offset { get; set; }
+
+    protected override void Awake()
+    {
+        _rect = GetComponent<RectTransform>();
+        _group = GetComponent<CanvasGroup>() ?? GameObject.AddComponent<CanvasGroup>();
+        _group.BlocksRaycasts = false;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (_rect == null || _group == null) return;
+        var parent = _rect.Transform.Parent?.GameObject.GetComponent<RectTransform>();
+        for (int i = 0; i < Targets.Length; i++)
+        {
+            var target = Targets[i];
+            if (!target.Exists() || !target.GameObject.ActiveInHierarchy) continue;
+            var origin = parent != null ? new Vector2(parent.WorldRect.X, parent.WorldRect.Y) : Vector2.Zero;
+            _rect.AnchoredPosition = target.WorldRect.Center - origin + Offset;
+            _group.Alpha = 1f;
+            return;
+        }
+        _group.Alpha = 0f;
+    }
+}

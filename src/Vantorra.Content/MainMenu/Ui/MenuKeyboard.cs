@@ -1,0 +1,70 @@
+using Vantorra.Engine;
+
+namespace Vantorra.Content.MainMenu.Ui;
+
+/// <summary>
+/// The keyboard side of the menus: each key presses the on-screen control the mouse would, so a locked or
+/// hidden control stays locked for keys too. Enter or Space confirms, Left and Right (or A and D) step,
+/// B buys in the garage. Esc is the menu manager's back key.
+/// </summary>
+public sealed class MenuKeyboard : Component
+{
+    public MenuUi? Ui { get; set; }
+
+    protected override void Update()
+    {
+        if (Ui == null || Covered()) return;
+        var input = Runtime.Input;
+        bool confirm = input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space);
+        bool left = input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.A);
+        bool right = input.GetKeyDown(Key.Right) || input.GetKeyDown(Key.D);
+        if (!confirm && !left && !right && !input.GetKeyDown(Key.B) && !input.GetKeyDown(Key.Y) && !input.GetKeyDown(Key.N)) return;
+
+        if (Shown(Ui.QuitDialog))
+        {
+            if (confirm || input.GetKeyDown(Key.Y)) Ui.QuitYes.Press();
+            else if (input.GetKeyDown(Key.N)) Ui.QuitNo.Press();
+        }
+        else if (Shown(Ui.Garage.CashAlert))
+        {
+            if (confirm) Ui.Garage.CashAlertOk.Press();
+        }
+        else if (Shown(Ui.Garage.Root))
+        {
+            if (left) Ui.Garage.Previous.Press();
+            else if (right) Ui.Garage.Next.Press();
+            else if (input.GetKeyDown(Key.B)) Ui.Garage.Buy.Press();
+            else if (confirm) PressFirstShown(Ui.Garage.Play, Ui.Garage.Buy);
+        }
+        else if (Shown(Ui.Levels.Root))
+        {
+            if (left) Ui.Levels.Previous.Press();
+            else if (right) Ui.Levels.Next.Press();
+            else if (confirm) PressFirstShown(Ui.Levels.Start, null);
+        }
+        else if (Shown(Ui.ModeSelection))
+        {
+            if (confirm) Ui.Career.Press();
+        }
+        else if (Shown(Ui.Menu.Root) && confirm)
+        {
+            Ui.Menu.Play.Press();
+        }
+    }
+
+    // Nothing under a loading cover takes keys, as nothing under it takes the pointer.
+    private bool Covered()
+    {
+        var scene = Vantorra.Game.Startup.MainMenuSceneController._instance;
+        var cover = scene.Exists() ? scene!.fakeLoadingCanvas : null;
+        return Shown(Ui!.MenuLoading.Root) || (cover.Exists() && Shown(cover!));
+    }
+
+    private static bool Shown(GameObject go) => go.Exists() && go.ActiveInHierarchy;
+
+    private static void PressFirstShown(Button first, Button? second)
+    {
+        if (Shown(first.GameObject) && first.IsUsable && first.TargetGraphic is { Enabled: true }) first.Press();
+        else if (second != null && Shown(second.GameObject)) second.Press();
+    }
+}
