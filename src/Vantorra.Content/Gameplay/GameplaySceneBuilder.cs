@@ -35,7 +35,7 @@ public static class GameplaySceneBuilder
             startup.AddComponent<deviceinfo>();
             startup.AddComponent<PreferanceManager>();
         }
-        var ui = GameplayUiBuilder.Ensure(scene);
+        var ui = GameplayUiBuilder.Ensure(scene, forLevel: true);
         var managers = ui.Managers;
         var settings = scene.Runtime.RenderSettings;
         settings.FogStart = FogStart;

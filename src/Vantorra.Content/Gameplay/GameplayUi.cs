@@ -23,6 +23,9 @@ public sealed class GameplayUi : Component
 
     public LevelFlowActions Flow { get; set; } = null!;
 
+    /// <summary>The menu's screens, built with the rest so that leaving a level finds them.</summary>
+    public MainMenu.Ui.MenuUi Menu { get; set; } = null!;
+
     /// <summary>The root built by an earlier gameplay scene of this runtime, or null.</summary>
     public static GameplayUi? Existing(Runtime runtime)
     {

@@ -1,9 +1,11 @@
 using System.Numerics;
+using Vantorra.Content.MainMenu.Ui;
 using Vantorra.Content.Panels;
 using Vantorra.Content.Rigs;
 using Vantorra.Engine;
 using Vantorra.Game.Flow;
 using Vantorra.Game.Menus;
+using Vantorra.Game.World;
 
 namespace Vantorra.Content.Gameplay;
 
@@ -16,7 +18,18 @@ public static class GameplayUiBuilder
     /// <summary>Coins each level pays on completion, by level index.</summary>
     public static readonly int[] LevelRewards = { 3000, 3500, 4000, 4500, 5000, 5500, 6000, 6500, 7000, 8000 };
 
-    public static GameplayUi Ensure(Scene scene) => GameplayUi.Existing(scene.Runtime) ?? Build(scene);
+    /// <summary>
+    /// The long-lived interface of this runtime, built on first use. Built for a level (the game started
+    /// straight into one), the tutorials start on the driving set, as if the garage had handed over.
+    /// </summary>
+    public static GameplayUi Ensure(Scene scene, bool forLevel)
+    {
+        var existing = GameplayUi.Existing(scene.Runtime);
+        if (existing != null) return existing;
+        var ui = Build(scene);
+        if (forLevel) ui.Managers.Tutorials.SwitchToGameplayTuts();
+        return ui;
+    }
 
     public static GameplayUi Build(Scene scene)
     {
@@ -48,6 +61,8 @@ public static class GameplayUiBuilder
             hud.Throttle.Transform.Parent!.GameObject, hud.Turn.Transform.Parent!.GameObject, hud.Brake.GameObject,
         };
         var (skipPanel, skip) = BuildSkipPanel(hud.Canvas.Transform);
+        DrivingTutorial(managers);
+        var menuUi = MenuUiBuilder.Build(managers);
         menu.startSkipPanel = skipPanel;
         skip.OnClick.AddListener(flow, flow.SkipIntro, nameof(LevelFlowActions.SkipIntro));
 
@@ -58,6 +73,7 @@ public static class GameplayUiBuilder
         ui.SkipPanel = skipPanel;
         ui.SkipButton = skip;
         ui.Flow = flow;
+        ui.Menu = menuUi;
         flow.ui = ui;
         root.AddComponent<LevelRunState>().ui = ui;
         return ui;
@@ -70,6 +86,23 @@ public static class GameplayUiBuilder
             "SKIP", SpriteShape.ArrowRight);
         panel.GameObject.SetActive(false);
         return (panel.GameObject, skip);
+    }
+
+    // The first level's pointer at the throttle; the first push on the lever completes the driving tutorial.
+    private static void DrivingTutorial(ManagerRoot managers)
+    {
+        var hud = managers.Hud;
+        var tutorials = managers.Tutorials;
+        var lever = hud.Throttle.GetComponent<RectTransform>()!;
+        tutorials.handAnim = TutorialHandBuilder.Build(hud.Root.Transform, "Driving Tutorial", "PUSH THE THROTTLE UP",
+            new Vector2(190f, 40f), lever);
+        tutorials.nonInteractableBtnsGP = new Button?[] { hud.Pause, hud.Camera };
+        hud.Throttle.OnValueChanged.AddListener(tutorials, value =>
+        {
+            if (value <= 0f || tutorials.handAnim == null || !tutorials.handAnim.GameObject.ActiveSelf) return;
+            tutorials.StopAnim();
+            TutorialManager.SaveGamePlayPrefs();
+        }, "CompleteDrivingTutorial");
     }
 
     private static void Hide(GameObject? go)

@@ -39,8 +39,7 @@ public static class ManagerRootBuilder
         game.stationsPassed = hud.StationCount;
         game.Currentlevel = hud.LevelName;
         clock.timer = hud.Clock;
-        tutorials.isGameplayTutorial = true;
-        WireMenu(menu, hud, root.Transform);
+        WireMenu(menu, hud);
         WireControls(hud, menu, game, cameras);
 
         keyboard.Throttle = hud.Throttle;
@@ -58,7 +57,7 @@ public static class ManagerRootBuilder
         };
     }
 
-    private static void WireMenu(MenuManager menu, DrivingHud hud, Transform root)
+    private static void WireMenu(MenuManager menu, DrivingHud hud)
     {
         menu.gamePlayPanel = hud.Root;
         menu.pauseBtn = hud.Pause;
@@ -71,16 +70,6 @@ public static class ManagerRootBuilder
         menu.reverseButton = hud.ReverseButton;
         menu.doorsOpenButton = hud.DoorsButton;
         menu.horn = hud.Horn.GameObject;
-
-        // The menu scenes bring the real panels; until then the back key finds empty, closed ones.
-        var panels = new GameObject("Menu Panels", root);
-        menu.menuPanel = Placeholder(panels, "Menu Panel");
-        menu.settingPanel = Placeholder(panels, "Setting Panel");
-        menu.quitPanel = Placeholder(panels, "Quit Panel");
-        menu.loadingPanel = Placeholder(panels, "Loading Panel");
-        menu.menuLoadingPanel = Placeholder(panels, "Menu Loading Panel");
-        menu.dailyRewardPanel = Placeholder(panels, "Daily Reward Panel");
-        menu.limitedCashPanel = Placeholder(panels, "Limited Cash Panel");
     }
 
     private static void WireControls(DrivingHud hud, MenuManager menu, GameManager game, CamManager cameras)
@@ -101,12 +90,5 @@ public static class ManagerRootBuilder
         hud.Pause.OnClick.AddListener(game, game.pauseMethod, nameof(GameManager.pauseMethod));
         hud.Resume.OnClick.AddListener(menu, menu.ClickAudio, nameof(MenuManager.ClickAudio));
         hud.Resume.OnClick.AddListener(game, game.resumeMethod, nameof(GameManager.resumeMethod));
-    }
-
-    private static GameObject Placeholder(GameObject parent, string name)
-    {
-        var go = new GameObject(name, parent.Transform);
-        go.SetActive(false);
-        return go;
     }
 }

@@ -51,7 +51,21 @@ public class LevelManager : Component
         return scene;
     }
 
+    private bool _started;
+
     protected override void Start()
+    {
+        _started = true;
+        StartSteps();
+    }
+
+    /// <summary>The menu scene loaded again: the persistent manager runs its start steps once more.</summary>
+    internal void MenuSceneLoaded()
+    {
+        if (_started) StartSteps();
+    }
+
+    private void StartSteps()
     {
         resetLevelSelectionUI();
         if (!_instance.Exists()) _instance = this;

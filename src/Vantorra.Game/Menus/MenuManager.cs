@@ -48,7 +48,21 @@ public partial class MenuManager : Component
         }
     }
 
+    private bool _started;
+
     protected override void Start()
+    {
+        _started = true;
+        StartSteps();
+    }
+
+    /// <summary>The menu scene loaded again: the persistent manager runs its start steps once more.</summary>
+    internal void MenuSceneLoaded()
+    {
+        if (_started) StartSteps();
+    }
+
+    private void StartSteps()
     {
         setScoreText();
         backPressing = true;

@@ -60,7 +60,21 @@ public partial class TrainSelectionManager : Component
         if (!_instance.Exists()) _instance = this;
     }
 
+    private bool _started;
+
     protected override void Start()
+    {
+        _started = true;
+        StartSteps();
+    }
+
+    /// <summary>The menu scene loaded again: the persistent manager runs its start steps once more.</summary>
+    internal void MenuSceneLoaded()
+    {
+        if (_started) StartSteps();
+    }
+
+    private void StartSteps()
     {
         currentTrainIndex = PlayableTrain(PreferanceManager.getCurrentSelectedTrainIndex(), allTrains.Length);
         StartCoroutine(ButtonSelectRoutine());

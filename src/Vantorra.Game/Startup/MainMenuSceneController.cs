@@ -51,6 +51,10 @@ public class MainMenuSceneController : Component
 
     protected override void Start()
     {
+        // The menu-side managers outlive the menu scene; they set themselves up again for each visit.
+        if (MenuManager._instance.Exists()) MenuManager._instance!.MenuSceneLoaded();
+        if (LevelManager._instance.Exists()) LevelManager._instance!.MenuSceneLoaded();
+        if (TrainSelectionManager._instance.Exists()) TrainSelectionManager._instance!.MenuSceneLoaded();
         // Meshes nothing holds any more go with the garbage collector; there is no asset unload to ask for.
         StartCoroutine(SettingReferences());
         var audio = Audio();

@@ -1,4 +1,3 @@
-using Vantorra.Content;
 using Vantorra.Engine;
 using Vantorra.Game.Flow;
 using Vantorra.Game.Menus;
@@ -113,13 +112,9 @@ public sealed class LeavingLevelTests : IDisposable
         Assert.False(_rig.Levels.levelsPanel!.ActiveSelf);
     }
 
-    [Theory]
-    [InlineData(false, ContentCatalog.DriveRangeSceneName)]
-    [InlineData(true, GameManager.MenuScene)]
-    public void The_menu_button_unpauses_and_loads_the_menu_one_second_later_or_the_start_scene_while_there_is_no_menu(
-        bool menuRegistered, string expected)
+    [Fact]
+    public void The_menu_button_unpauses_and_loads_the_menu_one_second_later()
     {
-        Rebuild(withMenuScene: menuRegistered);
         Game.pauseMethod();
         _rig.Host.RunFor(0.5f);
 
@@ -129,7 +124,7 @@ public sealed class LeavingLevelTests : IDisposable
         Assert.False(Game.pauseDialog!.ActiveSelf);
         Assert.True(Game.sceneReloadLoadingPanel!.ActiveSelf);
         Assert.InRange(_rig.TimeToNextLoad(2f) ?? -1, 1.0, 1.0 + 2 * Frame);
-        Assert.Equal(expected, _rig.Loads[0].Name);
+        Assert.Equal(GameManager.MenuScene, _rig.Loads[0].Name);
         Assert.DoesNotContain(_rig.Flow.Log.Lines, l => l.StartsWith("error:", StringComparison.Ordinal));
     }
 
@@ -166,9 +161,9 @@ public sealed class LeavingLevelTests : IDisposable
         return controls;
     }
 
-    private void Rebuild(bool withGarage = true, bool withMenuScene = false)
+    private void Rebuild(bool withGarage = true)
     {
         _rig.Dispose();
-        _rig = new NavigationRig(withGarage, withMenuScene);
+        _rig = new NavigationRig(withGarage);
     }
 }

@@ -1,4 +1,3 @@
-using Vantorra.Content;
 using Vantorra.Content.Panels;
 using Vantorra.Engine;
 using Vantorra.Game.Flow;
@@ -11,21 +10,20 @@ namespace Vantorra.Game.Tests.Navigation;
 
 /// <summary>
 /// The level flow rig with the real scene-reload loading screen, a level manager with its selection panel,
-/// an optional garage, and marker scenes for the two gameplay scenes and the start scene; every scene load
+/// an optional garage, and marker scenes for the two gameplay scenes and the main menu; every scene load
 /// is recorded with the real time it landed at.
 /// </summary>
 internal sealed class NavigationRig : IDisposable
 {
     public const float Frame = 1f / 64f;
 
-    public NavigationRig(bool withGarage = true, bool withMenuScene = false)
+    public NavigationRig(bool withGarage = true)
     {
         Flow = new FlowRig(Frame);
         var catalog = Runtime.Scenes.Catalog;
         catalog.Register(2, LevelManager.FirstGameplayScene, Marker);
         catalog.Register(3, LevelManager.SecondGameplayScene, Marker);
-        catalog.Register(ContentCatalog.DriveRangeSceneIndex, ContentCatalog.DriveRangeSceneName, Marker);
-        if (withMenuScene) catalog.Register(1, GameManager.MenuScene, Marker);
+        catalog.Register(1, GameManager.MenuScene, Marker);
         Runtime.Scenes.SceneLoaded += (scene, _) => Loads.Add((scene.Name, Runtime.Time.UnscaledTimeSinceStart));
 
         var lifecycle = Runtime.Lifecycle;

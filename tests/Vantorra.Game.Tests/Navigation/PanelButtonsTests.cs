@@ -1,4 +1,3 @@
-using Vantorra.Content;
 using Vantorra.Engine;
 using Vantorra.Game.Menus;
 using Vantorra.Game.Tests.Panels;
@@ -16,7 +15,7 @@ public sealed class PanelButtonsTests : IDisposable
         var catalog = _rig.Flow.Runtime.Scenes.Catalog;
         catalog.Register(2, LevelManager.FirstGameplayScene, s => new GameObject("marker", s));
         catalog.Register(3, LevelManager.SecondGameplayScene, s => new GameObject("marker", s));
-        catalog.Register(ContentCatalog.DriveRangeSceneIndex, ContentCatalog.DriveRangeSceneName, s => new GameObject("marker", s));
+        catalog.Register(1, GameManager.MenuScene, s => new GameObject("marker", s));
         _rig.Flow.Runtime.Scenes.SceneLoaded += (s, _) => _loads.Add(s.Name);
     }
 
@@ -27,9 +26,9 @@ public sealed class PanelButtonsTests : IDisposable
         { "pause restart", LevelManager.SecondGameplayScene },
         { "success restart", LevelManager.SecondGameplayScene },
         { "game over restart", LevelManager.SecondGameplayScene },
-        { "pause menu", ContentCatalog.DriveRangeSceneName },
-        { "success menu", ContentCatalog.DriveRangeSceneName },
-        { "game over menu", ContentCatalog.DriveRangeSceneName },
+        { "pause menu", GameManager.MenuScene },
+        { "success menu", GameManager.MenuScene },
+        { "game over menu", GameManager.MenuScene },
         { "success continue", LevelManager.FirstGameplayScene },
     };
 
