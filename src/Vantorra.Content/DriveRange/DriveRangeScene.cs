@@ -33,6 +33,8 @@ public static class DriveRangeScene
         var parts = TrackSideBuilder.Build(scene, track, sun);
 
         var managers = ManagerRootBuilder.Build(scene);
+        // The drive range always drives the first train.
+        TrainSelectionManager.currentTrainIndex = 0;
         int mode = CameraRigBuilder.Usable(DriveRangeOptions.InitialCamera);
         var train = TrainRigBuilder.Build(scene, track.Main, DriveRangeTrack.StartAt, TrainLivery.Classic);
         var rigs = CameraRigBuilder.Build(scene, train.Locomotive.Transform, mode);

@@ -47,7 +47,6 @@ public static class LevelHandOver
         var trains = new TrainsAndParts[CameraRigBuilder.GarageTrains];
         for (int i = 0; i < trains.Length; i++) trains[i] = new TrainsAndParts { train = new[] { train.LocomotiveModel } };
         garage.allTrains = trains;
-        TrainSelectionManager.currentTrainIndex = 0;
         if (mode == 1)
         {
             train.CabinInterior.SetActive(true);

@@ -151,6 +151,7 @@ public partial class TrainSelectionManager : Component
         selectedTrain = requestedTrain;
         selectTrainMethod(requestedTrain);
         resetTrainSelectionButtons();
+        if (trainBuyButton.Exists()) trainBuyButton!.SetActive(false);
         ShowPlay(true);
         StartCoroutine(ButtonSelectRoutine());
     }

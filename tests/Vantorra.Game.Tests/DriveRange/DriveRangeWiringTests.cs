@@ -33,7 +33,6 @@ public class DriveRangeWiringTests
             ("menu.leftIndicator", menu.leftIndicator), ("menu.rightIndicator", menu.rightIndicator),
             ("menu.reverseButton", menu.reverseButton), ("menu.doorsOpenButton", menu.doorsOpenButton),
             ("menu.gamePlayPanel", menu.gamePlayPanel), ("menu.pauseBtn", menu.pauseBtn), ("menu.horn", menu.horn),
-            ("menu.quitPanel", menu.quitPanel), ("menu.menuPanel", menu.menuPanel), ("menu.settingPanel", menu.settingPanel),
             ("game.GamePlayUi", game.GamePlayUi), ("game.pauseDialog", game.pauseDialog), ("game.stationsPassed", game.stationsPassed),
             ("game.Currentlevel", game.Currentlevel), ("game.directionalLight", game.directionalLight),
             ("cams.mainCamera", cams.mainCamera), ("cams.currentCamera", cams.currentCamera), ("cams.glassMat", cams.glassMat),

@@ -56,11 +56,13 @@ public sealed class SceneStartTests : IDisposable
     [Theory]
     [InlineData(2, 2)]
     [InlineData(0, 0)]
-    [InlineData(5, 0)] // the garage's value before it has ever started
+    [InlineData(3, 0)] // not owned
+    [InlineData(6, 0)]
     [InlineData(-1, 0)]
-    public void The_chosen_train_is_shown_and_an_unknown_one_drives_the_first(int chosen, int shown)
+    public void The_chosen_train_is_shown_and_an_unowned_or_unknown_one_drives_the_first(int chosen, int shown)
     {
         var rig = _rig = new LevelRig();
+        rig.Store.SetInt(PreferanceManager._ItemPurchased + "2", 1);
         rig.Load(1, chosen);
         var trains = rig.Gameplay.Controller.allTrains;
 

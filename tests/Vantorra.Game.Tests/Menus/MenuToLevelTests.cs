@@ -63,7 +63,7 @@ public sealed class MenuToLevelTests : IDisposable
         Assert.Equal(1, _rig.Store.GetInt(PreferanceManager._landToGarage));
         var hud = GameplayUi.Existing(_rig.Runtime)!.Managers.Hud;
         hud.Throttle.Value = hud.Throttle.MaxValue;
-        Assert.Equal(1, _rig.Store.GetInt(PreferanceManager._showTutorialsGamePlay));
+        Assert.Equal(1, _rig.Store.GetInt(PreferanceManager._showTutorialsGameplay));
         Assert.False(_rig.Managers().Tutorials.handAnim!.GameObject.ActiveSelf);
 
         GameManager._instance!.EnableLoadingForNext();

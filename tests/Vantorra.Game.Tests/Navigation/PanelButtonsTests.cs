@@ -1,3 +1,4 @@
+using Vantorra.Game.Flow;
 using Vantorra.Engine;
 using Vantorra.Game.Menus;
 using Vantorra.Game.Tests.Panels;

@@ -16,6 +16,7 @@ public static class MenuUiBuilder
 {
     public const int CanvasOrder = 5;
     public const string RootName = "Menu UI";
+    public const int ParkedRendererSlots = 128;
 
     public static MenuUi Build(ManagerRoot managers)
     {
@@ -113,6 +114,8 @@ public static class MenuUiBuilder
         for (int i = 0; i < prices.Length; i++) prices[i] = TrainCatalog.Get(i).Price;
         m.trainPrices = prices;
         if (m.allTrains.Length < TrainCatalog.Count) m.allTrains = new TrainsAndParts[TrainCatalog.Count];
+        // The yard's parked trains hand their renderers over into this array, which keeps its length.
+        if (m.trainsAtGarage.Length < ParkedRendererSlots) m.trainsAtGarage = new MeshRenderer?[ParkedRendererSlots];
         m.trainSelectionPanel = p.Root;
         m.trainBuyButton = p.Buy.GameObject;
         m.limitedCashAlertPanel = p.CashAlert;
