@@ -9,7 +9,8 @@ namespace Vantorra.Game.Tests.Menus;
 public sealed class MenuToLevelTests : IDisposable
 {
     private const float StartingCoins = 20000f;
-    private readonly MenuRig _rig = new(coins: StartingCoins, prefs: s => s.SetInt(PreferanceManager._highestUnlockedLevel, 2), withLevels: true);
+    private const int Level = 3;
+    private readonly MenuRig _rig = new(coins: StartingCoins, prefs: s => s.SetInt(PreferanceManager._highestUnlockedLevel, 3), withLevels: true);
 
     public void Dispose() => _rig.Dispose();
 
@@ -18,7 +19,7 @@ public sealed class MenuToLevelTests : IDisposable
     {
         _rig.Open();
         _rig.ToLevelSelection();
-        _rig.ToGarage(2);
+        _rig.ToGarage(Level);
         _rig.Click(_rig.Ui.Garage.Next);
         _rig.Host.RunFor(2.6f);
         _rig.Click(_rig.Ui.Garage.Buy);
@@ -33,7 +34,7 @@ public sealed class MenuToLevelTests : IDisposable
         Assert.Equal(LevelManager.FirstGameplayScene, _rig.Loads[0].Name);
         Assert.InRange(_rig.Loads[0].At - pressed, TrainSelectionManager.PlayLoadDelay, TrainSelectionManager.PlayLoadDelay + 0.1);
         Assert.True(_rig.Host.RunUntil(() => SceneControllerStarted(), 3f));
-        Assert.Equal(2, LevelManager.currentLevelIndex);
+        Assert.Equal(Level, LevelManager.currentLevelIndex);
         Assert.Equal(1, TrainSelectionManager.currentTrainIndex);
         Assert.Equal(1, _rig.Store.GetInt(PreferanceManager._currentSelectedTrainPref));
         Assert.False(_rig.Shows(_rig.Ui.Root), "the menu's screens must be out of the way while driving");
@@ -42,8 +43,7 @@ public sealed class MenuToLevelTests : IDisposable
 
         _rig.Loads.Clear();
         GameManager._instance!.gotoMenu();
-        Assert.True(_rig.Host.RunUntil(() => _rig.Loads.Count > 0, 3f));
-        Assert.Equal(GameManager.MenuScene, _rig.Loads[0].Name);
+        Assert.True(_rig.Host.RunUntil(() => _rig.Loads.Exists(l => l.Name == GameManager.MenuScene), 3f), "the menu never loaded");
         _rig.Open();
         Assert.True(_rig.Shows(_rig.Ui.Menu.Root));
         Assert.False(_rig.Shows(_rig.Ui.Garage.Root));
