@@ -10,7 +10,7 @@ public class AutoplayReportTests
     {
         using var temp = new TempFolder();
         string reportPath = temp.File("report.json");
-        var run = GameProcess.Run(null, "--headless", "--autoplay", "--seconds", "30", "--seed", "5",
+        var run = GameProcess.Run(null, "--headless", "--drive-range", "--autoplay", "--seconds", "30", "--seed", "5",
             "--data-dir", temp.Path, "--report", reportPath);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
@@ -28,7 +28,7 @@ public class AutoplayReportTests
     {
         using var temp = new TempFolder();
         string reportPath = temp.File("report.json");
-        var run = GameProcess.Run(null, "--headless", "--frames", "120", "--data-dir", temp.Path, "--report", reportPath);
+        var run = GameProcess.Run(null, "--headless", "--drive-range", "--frames", "120", "--data-dir", temp.Path, "--report", reportPath);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
         using var report = JsonDocument.Parse(File.ReadAllText(reportPath));

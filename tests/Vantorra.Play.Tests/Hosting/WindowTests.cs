@@ -6,7 +6,7 @@ using Vantorra.Play.Tests.Support;
 
 namespace Vantorra.Play.Tests.Hosting;
 
-/// <summary>The real window under X: the game opens, draws the demo scene and writes its screenshot.</summary>
+/// <summary>The real window under X: the game opens, draws the drive range and writes its screenshot.</summary>
 public sealed class WindowTests(XvfbDisplay display) : IClassFixture<XvfbDisplay>
 {
     private const int Frames = 30;
@@ -19,7 +19,7 @@ public sealed class WindowTests(XvfbDisplay display) : IClassFixture<XvfbDisplay
         string reportPath = temp.File("report.json");
 
         var run = GameProcess.Run(display.Name,
-            "--frames", Frames.ToString(), "--seed", "7", "--data-dir", temp.Path,
+            "--drive-range", "--frames", Frames.ToString(), "--seed", "7", "--data-dir", temp.Path,
             "--screenshot", shot, "--report", reportPath);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
@@ -59,7 +59,7 @@ public sealed class WindowTests(XvfbDisplay display) : IClassFixture<XvfbDisplay
     private static RenderSettings SceneLook(int frames)
     {
         using var temp = new TempFolder();
-        var session = GameBootstrap.Start(new LaunchOptions { DataDir = temp.Path, Seed = 7, Headless = true }, new MemoryLog());
+        var session = GameBootstrap.Start(new LaunchOptions { DataDir = temp.Path, Seed = 7, Headless = true, DriveRange = true }, new MemoryLog());
         for (int i = 0; i < frames; i++) session.Runtime.Frame(HeadlessRun.FrameSeconds);
         return session.Runtime.RenderSettings;
     }
