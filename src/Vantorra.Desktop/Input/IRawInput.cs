@@ -11,6 +11,9 @@ public interface IRawInput
     /// <summary>True when the key went down since the last frame, even if it is already up again.</summary>
     bool IsKeyPressed(KeyboardKey key);
 
+    /// <summary>The next key from the queue of presses since the last frame (taps shorter than a frame included); Null when empty.</summary>
+    KeyboardKey NextPressedKey();
+
     Vector2 MousePosition { get; }
 
     bool IsMouseButtonDown(MouseButton button);

@@ -10,6 +10,8 @@ public sealed class RaylibRawInput : IRawInput
 
     public bool IsKeyPressed(KeyboardKey key) => Raylib.IsKeyPressed(key);
 
+    public KeyboardKey NextPressedKey() => (KeyboardKey)Raylib.GetKeyPressed();
+
     public Vector2 MousePosition => Raylib.GetMousePosition();
 
     public bool IsMouseButtonDown(MouseButton button) => Raylib.IsMouseButtonDown(button);

@@ -11,6 +11,7 @@ public class InputMapperTests
     {
         public HashSet<KeyboardKey> Down { get; } = new();
         public HashSet<KeyboardKey> Pressed { get; } = new();
+        public Queue<KeyboardKey> Queued { get; } = new();
         public bool MouseDown { get; set; }
         public bool MousePressed { get; set; }
         public Vector2 MousePosition { get; set; }
@@ -19,6 +20,7 @@ public class InputMapperTests
 
         public bool IsKeyDown(KeyboardKey key) => Down.Contains(key);
         public bool IsKeyPressed(KeyboardKey key) => Pressed.Contains(key);
+        public KeyboardKey NextPressedKey() => Queued.Count > 0 ? Queued.Dequeue() : KeyboardKey.Null;
         public bool IsMouseButtonDown(MouseButton button) => button == MouseButton.Left && MouseDown;
         public bool IsMouseButtonPressed(MouseButton button) => button == MouseButton.Left && MousePressed;
 
@@ -26,6 +28,7 @@ public class InputMapperTests
         public void NextFrame()
         {
             Pressed.Clear();
+            Queued.Clear();
             MousePressed = false;
             WheelMove = 0;
         }
@@ -77,11 +80,14 @@ public class InputMapperTests
         Assert.True(Input.GetKeyUp(key));
     }
 
-    [Fact]
-    public void A_tap_within_one_frame_is_not_lost()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_tap_within_one_frame_is_not_lost(bool edgeSeen)
     {
-        // Down and up again before the frame: Raylib reports it pressed but no longer down.
-        _raw.Pressed.Add(KeyboardKey.H);
+        // Down and up again before the frame: Raylib may still report the edge, and always queues the press.
+        if (edgeSeen) _raw.Pressed.Add(KeyboardKey.H);
+        _raw.Queued.Enqueue(KeyboardKey.H);
         Step();
         Assert.True(Input.GetKeyDown(Key.H));
         EndFrame();

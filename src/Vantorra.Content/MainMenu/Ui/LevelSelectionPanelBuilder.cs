@@ -50,7 +50,6 @@ public static class LevelSelectionPanelBuilder
             SpriteShape.ArrowRight, "");
         var start = PanelKit.Pill(p, "Start", PanelKit.BottomCentre, new Vector2(0f, -44f), new Vector2(440f, 120f), PanelStyle.Gold,
             "START", SpriteShape.Play, PanelStyle.GoldInk);
-        start.GetComponentInChildren<Text>(includeInactive: true)!.FontSize = PanelStyle.TitleText * 0.8f;
         return new LevelSelectionPanel(root, relay, coins, back, previous, next, start, slots, locks, markers, pins, cards, number, progress,
             scroller);
     }

@@ -30,7 +30,6 @@ public static class MainMenuPanelBuilder
 
         var play = PanelKit.Pill(content, "Play", MenuKit.TopLeft, new Vector2(96f, 470f), new Vector2(520f, 132f), PanelStyle.Gold,
             "PLAY", SpriteShape.Play, PanelStyle.GoldInk);
-        play.GetComponentInChildren<Text>(includeInactive: true)!.FontSize = PanelStyle.TitleText;
         PanelKit.Label(content, "Play Key", "ENTER", MenuKit.TopLeft, new Vector2(96f, 612f), new Vector2(520f, 36f), PanelStyle.SmallText,
             color: PanelStyle.Muted);
         var quit = PanelKit.Pill(content, "Quit", MenuKit.TopLeft, new Vector2(96f, 680f), new Vector2(520f, 96f), PanelStyle.Neutral,
