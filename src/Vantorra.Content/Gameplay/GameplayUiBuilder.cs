@@ -95,7 +95,7 @@ public static class GameplayUiBuilder
         var tutorials = managers.Tutorials;
         var lever = hud.Throttle.GetComponent<RectTransform>()!;
         tutorials.handAnim = TutorialHandBuilder.Build(hud.Root.Transform, "Driving Tutorial", "PUSH THE THROTTLE UP",
-            new Vector2(190f, 40f), lever);
+            (lever, new Vector2(190f, 40f)));
         tutorials.nonInteractableBtnsGP = new Button?[] { hud.Pause, hud.Camera };
         hud.Throttle.OnValueChanged.AddListener(tutorials, value =>
         {

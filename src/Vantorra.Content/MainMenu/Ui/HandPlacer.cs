@@ -11,8 +11,8 @@ public sealed class HandPlacer : Component
 
     public RectTransform[] Targets { get; set; } = Array.Empty<RectTransform>();
 
-    /// <summary>Where the pointer sits relative to the target's centre, in canvas units.</summary>
-    public Vector2 Offset { get; set; }
+    /// <summary>Where the pointer sits relative to each target's centre, in canvas units.</summary>
+    public Vector2[] Offsets { get; set; } = Array.Empty<Vector2>();
 
     protected override void Awake()
     {
@@ -30,7 +30,7 @@ public sealed class HandPlacer : Component
             var target = Targets[i];
             if (!target.Exists() || !target.GameObject.ActiveInHierarchy) continue;
             var origin = parent != null ? new Vector2(parent.WorldRect.X, parent.WorldRect.Y) : Vector2.Zero;
-            _rect.AnchoredPosition = target.WorldRect.Center - origin + Offset;
+            _rect.AnchoredPosition = target.WorldRect.Center - origin + (i < Offsets.Length ? Offsets[i] : Vector2.Zero);
             _group.Alpha = 1f;
             return;
         }

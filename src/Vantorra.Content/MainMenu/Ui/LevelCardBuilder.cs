@@ -20,7 +20,7 @@ public static class LevelCardBuilder
         PanelKit.Card(t, "Band", MenuKit.TopLeft, Vector2.Zero, new Vector2(18f, 400f), accent, 9f, shadow: false).RaycastTarget = false;
         PanelKit.Label(t, "Name", level.Name.ToUpperInvariant(), MenuKit.TopLeft, new Vector2(60f, 34f), new Vector2(900f, 70f),
             PanelStyle.BodyText + 8f, bold: true, TextAnchor.MiddleLeft);
-        PanelKit.Label(t, "Route", level.Intermediate.Name + "  \u2192  " + level.Final.Name, MenuKit.TopLeft, new Vector2(60f, 104f),
+        PanelKit.Label(t, "Route", "Calls at " + level.Intermediate.Name + ", terminates at " + level.Final.Name, MenuKit.TopLeft, new Vector2(60f, 104f),
             new Vector2(900f, 44f), PanelStyle.SmallText + 2f, alignment: TextAnchor.MiddleLeft, color: PanelStyle.Muted);
         PanelKit.Rule(t, "Rule", MenuKit.TopLeft, new Vector2(60f, 168f), 880f);
 

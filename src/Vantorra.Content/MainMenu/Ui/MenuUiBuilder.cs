@@ -31,8 +31,9 @@ public static class MenuUiBuilder
         var levels = LevelSelectionPanelBuilder.Build(t);
         var garage = GaragePanelBuilder.Build(t);
         var (quit, quitYes, quitNo) = MenuDialogsBuilder.Quit(t);
-        var hand = TutorialHandBuilder.Build(t, "Menu Tutorial", "TAP HERE", new System.Numerics.Vector2(0f, -150f),
-            levels.Start.GetComponent<RectTransform>()!, garage.Play.GetComponent<RectTransform>()!);
+        var hand = TutorialHandBuilder.Build(t, "Menu Tutorial", "TAP HERE",
+            (levels.Start.GetComponent<RectTransform>()!, new System.Numerics.Vector2(235f, -40f)),
+            (garage.Play.GetComponent<RectTransform>()!, new System.Numerics.Vector2(0f, -150f)));
         var startCover = StartGameCover(t);
         var loading = LoadingPanelBuilder.Build(t);
         loading.Root.Name = "Menu Loading Panel";

@@ -10,13 +10,13 @@ namespace Vantorra.Content.MainMenu.Ui;
 /// </summary>
 public static class TutorialHandBuilder
 {
-    public static Animator Build(Transform parent, string name, string caption, Vector2 offset, params RectTransform[] targets)
+    public static Animator Build(Transform parent, string name, string caption, params (RectTransform Target, Vector2 Offset)[] targets)
     {
         var anchor = PanelKit.Rect(parent, name, Vector2.Zero, Vector2.Zero, new Vector2(10f, 10f));
         anchor.Pivot = PanelKit.Centre;
         var placer = anchor.GameObject.AddComponent<HandPlacer>();
-        placer.Targets = targets;
-        placer.Offset = offset;
+        placer.Targets = Array.ConvertAll(targets, t => t.Target);
+        placer.Offsets = Array.ConvertAll(targets, t => t.Offset);
         var hand = PanelKit.Rect(anchor.Transform, "Hand", PanelKit.Centre, Vector2.Zero, new Vector2(120f, 120f));
         var disc = hand.GameObject.AddComponent<Image>();
         disc.Sprite = Sprite.Get(SpriteShape.Circle);
