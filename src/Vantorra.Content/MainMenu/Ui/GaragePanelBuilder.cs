@@ -19,6 +19,9 @@ public static class GaragePanelBuilder
     {
         var (root, content, relay) = MenuKit.Screen(parent, "Garage Panel");
         var slide = root.AddComponent<TrainSelectionController>();
+        // The slide registers when it is created, not when the hidden panel first shows: the menu hands it
+        // the display trains long before the garage opens.
+        TrainSelectionController.Instance = slide;
         var back = MenuKit.Back(content);
         var (_, levelLine) = MenuKit.Heading(content, "GARAGE", "");
         var coins = MenuKit.CoinChip(content, MenuKit.TopRight, new Vector2(-MenuKit.Margin, MenuKit.Margin));
