@@ -20,13 +20,18 @@ public static class CoachBuilder
 
     public static float Length => HalfLength * 2f + 0.9f;
 
-    public static VehicleMeshes Build(TrainLivery livery, string name = "Coach")
+    public static VehicleMeshes Build(TrainLivery livery, string name = "Coach") => Build(livery, CoachStyle.Classic(livery), name);
+
+    /// <summary>A coach in <paramref name="style"/>; every style keeps the same length, doors and running gear.</summary>
+    public static VehicleMeshes Build(TrainLivery livery, CoachStyle style, string name = "Coach")
     {
         var body = new MeshBuilder();
         var glass = new MeshBuilder();
-        AddShell(body, livery);
-        AddWindows(body, glass, livery);
-        AddRoof(body, livery);
+        AddShell(body, livery, style);
+        if (style.Glazed) AddGlazedBand(glass);
+        else AddWindows(body, glass, style);
+        AddEndWindows(glass);
+        CoachRoofBuilder.Add(body, livery, style.Roof);
         RunningGear.AddUnderframe(body, -HalfLength + 0.2f, HalfLength - 0.2f);
         body.AddBox(new Vector3(0f, 0.75f, 0f), new Vector3(2.0f, 0.45f, 4.5f), RunningGear.FrameColor.Scale(1.2f));
         RunningGear.AddBogie(body, -6.6f);
@@ -45,16 +50,16 @@ public static class CoachBuilder
             }
         }
         return new VehicleMeshes(name, Length, body.ToMesh(name + " Body"), glass.ToMesh(name + " Glass"), null,
-            BuildDoor(livery).ToMesh(name + " Door"), slots);
+            BuildDoor(livery, style).ToMesh(name + " Door"), slots);
     }
 
-    private static void AddShell(MeshBuilder b, TrainLivery l)
+    private static void AddShell(MeshBuilder b, TrainLivery l, CoachStyle style)
     {
         b.AddBox(new Vector3(0f, (BodyBottom + BodyTop) * 0.5f, 0f), new Vector3(HalfWidth * 2f, BodyTop - BodyBottom, HalfLength * 2f),
             new BoxColors(l.Body, l.Body, l.Roof, l.Body, l.Body.Scale(0.9f), l.Body.Scale(0.9f)));
-        // Cream window band and a thin accent line under it.
-        b.AddBox(new Vector3(0f, 2.75f, 0f), new Vector3(HalfWidth * 2f + 0.02f, 1.0f, HalfLength * 2f + 0.02f), CreamColor, BoxFaces.Sides);
-        b.AddBox(new Vector3(0f, 2.18f, 0f), new Vector3(HalfWidth * 2f + 0.03f, 0.1f, HalfLength * 2f + 0.03f), l.Accent, BoxFaces.Sides);
+        // The window band and a thin line under it.
+        b.AddBox(new Vector3(0f, 2.75f, 0f), new Vector3(HalfWidth * 2f + 0.02f, 1.0f, HalfLength * 2f + 0.02f), style.Band, BoxFaces.Sides);
+        b.AddBox(new Vector3(0f, 2.18f, 0f), new Vector3(HalfWidth * 2f + 0.03f, 0.1f, HalfLength * 2f + 0.03f), style.Stripe, BoxFaces.Sides);
         for (int end = -1; end <= 1; end += 2)
         {
             // Gangway bellows and an end window.
@@ -74,7 +79,7 @@ public static class CoachBuilder
         }
     }
 
-    private static void AddWindows(MeshBuilder b, MeshBuilder glass, TrainLivery l)
+    private static void AddWindows(MeshBuilder b, MeshBuilder glass, CoachStyle style)
     {
         for (int side = -1; side <= 1; side += 2)
         {
@@ -88,9 +93,33 @@ public static class CoachBuilder
                 // Window frame: a slightly darker surround on the cream band.
                 b.AddQuadFacing(new Vector3(x - side * 0.012f, 2.34f, z - 0.06f), new Vector3(x - side * 0.012f, 3.21f, z - 0.06f),
                     new Vector3(x - side * 0.012f, 3.21f, z + 1.26f), new Vector3(x - side * 0.012f, 2.34f, z + 1.26f), outward,
-                    l.Roof.Scale(0.7f));
+                    style.Frame);
             }
         }
+    }
+
+    // Long panes filling the dark band between the doors and the car ends.
+    private static void AddGlazedBand(MeshBuilder glass)
+    {
+        Span<float> from = stackalloc float[] { -HalfLength + 0.45f, DoorCenters[0] + DoorWidth * 0.5f + 0.3f, DoorCenters[1] + DoorWidth * 0.5f + 0.3f };
+        Span<float> to = stackalloc float[] { DoorCenters[0] - DoorWidth * 0.5f - 0.3f, DoorCenters[1] - DoorWidth * 0.5f - 0.3f, HalfLength - 0.45f };
+        for (int side = -1; side <= 1; side += 2)
+        {
+            float x = side * (HalfWidth + 0.025f);
+            for (int run = 0; run < from.Length; run++)
+            {
+                int panes = Math.Max(1, (int)MathF.Round((to[run] - from[run]) / 2.1f));
+                float step = (to[run] - from[run]) / panes;
+                for (int i = 0; i < panes; i++)
+                {
+                    LocoKit.SideWindow(glass, x, from[run] + i * step + 0.05f, from[run] + (i + 1) * step - 0.05f, 2.36f, 3.16f);
+                }
+            }
+        }
+    }
+
+    private static void AddEndWindows(MeshBuilder glass)
+    {
         for (int end = -1; end <= 1; end += 2)
         {
             float z = end * (HalfLength + 0.41f);
@@ -100,26 +129,10 @@ public static class CoachBuilder
         }
     }
 
-    private static void AddRoof(MeshBuilder b, TrainLivery l)
-    {
-        const int steps = 7;
-        Span<Vector2> arc = stackalloc Vector2[steps + 1];
-        for (int i = 0; i <= steps; i++)
-        {
-            float a = MathF.PI * i / steps;
-            arc[i] = new Vector2(MathF.Cos(a) * (HalfWidth - 0.02f), BodyTop + MathF.Sin(a) * 0.42f);
-        }
-        b.AddPrism(arc, -HalfLength, HalfLength, l.Roof, l.Roof.Scale(0.85f));
-        for (int i = -1; i <= 1; i++)
-        {
-            b.AddBox(new Vector3(0f, BodyTop + 0.5f, i * 5.5f), new Vector3(1.2f, 0.2f, 1.6f), Color.Rgb(190, 190, 194), BoxFaces.AllButBottom);
-        }
-    }
-
-    private static MeshBuilder BuildDoor(TrainLivery l)
+    private static MeshBuilder BuildDoor(TrainLivery l, CoachStyle style)
     {
         var d = new MeshBuilder();
-        d.AddBox(Vector3.Zero, new Vector3(0.05f, DoorHeight, DoorWidth), l.Accent, BoxFaces.All);
+        d.AddBox(Vector3.Zero, new Vector3(0.05f, DoorHeight, DoorWidth), style.Door, BoxFaces.All);
         for (int side = -1; side <= 1; side += 2)
         {
             float x = side * 0.027f;

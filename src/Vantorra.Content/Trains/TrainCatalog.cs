@@ -13,16 +13,16 @@ public static class TrainCatalog
 
     private static readonly TrainSpec[] Trains =
     {
-        new("REDLINE", "The trusty diesel every driver starts on.", 0, TrainLivery.Classic),
-        new("BLUE COMET", "Electric commuter with a bright face.", 15000, TrainLivery.Ocean),
+        new("REDLINE", "The trusty diesel every driver starts on.", 0, TrainLivery.Classic, TrainShape.RoadDiesel),
+        new("BLUE COMET", "Electric commuter with a bright face.", 15000, TrainLivery.Ocean, TrainShape.CommuterElectric),
         new("HIGHLANDER", "Green heritage diesel, built for hills.", 20000,
-            new TrainLivery(Color.Rgb(36, 110, 70), Color.Rgb(230, 210, 120), Color.Rgb(70, 74, 70))),
+            new TrainLivery(Color.Rgb(36, 110, 70), Color.Rgb(230, 210, 120), Color.Rgb(70, 74, 70)), TrainShape.HeritageDiesel),
         new("SUNSET EXPRESS", "Orange intercity with a long sleek nose.", 30000,
-            new TrainLivery(Color.Rgb(232, 112, 32), Color.Rgb(40, 40, 46), Color.Rgb(200, 200, 204))),
+            new TrainLivery(Color.Rgb(232, 112, 32), Color.Rgb(40, 40, 46), Color.Rgb(200, 200, 204)), TrainShape.Intercity),
         new("SILVER ARROW", "High-speed electric, the pride of the line.", 40000,
-            new TrainLivery(Color.Rgb(206, 212, 220), Color.Rgb(196, 28, 48), Color.Rgb(120, 126, 136))),
+            new TrainLivery(Color.Rgb(206, 212, 220), Color.Rgb(196, 28, 48), Color.Rgb(120, 126, 136)), TrainShape.HighSpeedElectric),
         new("MIDNIGHT", "Black and gold flagship for night runs.", 50000,
-            new TrainLivery(Color.Rgb(30, 32, 40), Color.Rgb(214, 170, 60), Color.Rgb(56, 58, 66))),
+            new TrainLivery(Color.Rgb(30, 32, 40), Color.Rgb(214, 170, 60), Color.Rgb(56, 58, 66)), TrainShape.WedgeDiesel),
     };
 
     public static IReadOnlyList<TrainSpec> All => Trains;

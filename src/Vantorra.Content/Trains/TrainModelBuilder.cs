@@ -19,8 +19,8 @@ public static class TrainModelBuilder
         var spec = TrainCatalog.Get(index);
         var materials = VehicleMaterials.CreateDefault();
         var root = new GameObject(spec.Name, parent);
-        MeshObjects.CreateVehicle(scene, LocomotiveBuilder.Build(spec.Livery), materials, root.Transform);
-        var coach = CoachBuilder.Build(spec.Livery);
+        MeshObjects.CreateVehicle(scene, TrainVehicles.Locomotive(spec), materials, root.Transform);
+        var coach = TrainVehicles.Coach(spec);
         float z = -(LocomotiveBuilder.Length + CoachBuilder.Length) * 0.5f - TrainRigBuilder.CouplingGap;
         for (int i = 0; i < coaches; i++)
         {
