@@ -1,4 +1,3 @@
-using Vantorra.Content.Meshes;
 using Vantorra.Content.Rigs;
 using Vantorra.Engine;
 using Vantorra.Game;
@@ -36,9 +35,10 @@ public static class DriveRangeScene
         // The drive range always drives the first train.
         TrainSelectionManager.currentTrainIndex = 0;
         int mode = CameraRigBuilder.Usable(DriveRangeOptions.InitialCamera);
-        var train = TrainRigBuilder.Build(scene, track.Main, DriveRangeTrack.StartAt, TrainLivery.Classic);
+        // Shown from the start: no scene controller here shows the garage's choice.
+        var train = TrainRigBuilder.Build(scene, track.Main, DriveRangeTrack.StartAt, 0);
         var rigs = CameraRigBuilder.Build(scene, train.Locomotive.Transform, mode);
-        LevelHandOver.Wire(scene, managers, train, rigs, sun, track.Main, TopSpeed, mode);
+        LevelHandOver.Wire(scene, managers, train, rigs, sun, track.Main, TopSpeed, mode, garageChoice: false);
         managers.Root.AddComponent<DriveRangeStarter>();
 
         var odometer = train.Root.AddComponent<TrainOdometer>();

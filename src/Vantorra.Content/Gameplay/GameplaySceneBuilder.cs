@@ -1,5 +1,4 @@
 using Vantorra.Content.Levels;
-using Vantorra.Content.Meshes;
 using Vantorra.Content.Rigs;
 using Vantorra.Engine;
 using Vantorra.Game;
@@ -48,7 +47,8 @@ public static class GameplaySceneBuilder
         sunObject.Transform.Rotation = MathUtil.LookRotation(settings.SunDirection, System.Numerics.Vector3.UnitY);
 
         var currentLayout = LevelCatalog.Get(current);
-        var train = TrainRigBuilder.Build(scene, currentLayout.CreateMainSpline(), currentLayout.StartDistance, TrainLivery.Classic);
+        // The scene controller shows the chosen train when it starts.
+        var train = TrainRigBuilder.Build(scene, currentLayout.CreateMainSpline(), currentLayout.StartDistance, TrainRigBuilder.NoTrainShown);
         TrainDoorAnimations.Add(train);
         int mode = CameraRigBuilder.Usable(GameplayOptions.InitialCamera);
         var rigs = CameraRigBuilder.Build(scene, train.Locomotive.Transform, mode);
@@ -98,9 +98,7 @@ public static class GameplaySceneBuilder
             c.allCameras[i] = rigs.Rigs[i];
             c.allActualCameras[i] = rigs.Holders[i];
         }
-        var trains = new TrainsAndParts?[CameraRigBuilder.GarageTrains];
-        for (int i = 0; i < trains.Length; i++) trains[i] = new TrainsAndParts { train = new[] { train.LocomotiveModel } };
-        c.allTrains = trains;
+        c.allTrains = LevelHandOver.GarageTrains(train);
         c.cabinInternalObject = train.CabinInterior;
         c.mainCam = rigs.MainCamera.GameObject;
         c.picknDropCam = actionCamera;

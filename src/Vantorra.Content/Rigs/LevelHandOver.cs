@@ -6,14 +6,18 @@ namespace Vantorra.Content.Rigs;
 
 /// <summary>
 /// Hands a level's own parts to the long-lived managers: the train and its controller, the reference
-/// holder, the camera rigs, the windscreen, the cab interior and the sun.
+/// holder, the camera rigs, the windscreen, the cab interior, every garage train's models and the sun.
 /// </summary>
 public static class LevelHandOver
 {
     public const int LevelCount = 10;
 
+    /// <summary>
+    /// Wires the scene's parts in. With <paramref name="garageChoice"/> off the scene always drives the
+    /// first train: the garage is handed that train alone, so a choice saved earlier cannot take its place.
+    /// </summary>
     public static TrainMainController Wire(Scene scene, ManagerRoot managers, TrainRig train, CameraRigs rigs, Light sun,
-        Spline mainLine, float maxTrainSpeed, int cameraMode)
+        Spline mainLine, float maxTrainSpeed, int cameraMode, bool garageChoice = true)
     {
         var holder = new GameObject("ScriptReferenceHolder", scene).AddComponent<ScriptReferenceHolder>();
         holder.trainpt = train.Root;
@@ -44,9 +48,7 @@ public static class LevelHandOver
 
         var garage = managers.Garage;
         garage.engineCabinInternalView = train.CabinInterior;
-        var trains = new TrainsAndParts[CameraRigBuilder.GarageTrains];
-        for (int i = 0; i < trains.Length; i++) trains[i] = new TrainsAndParts { train = new[] { train.LocomotiveModel } };
-        garage.allTrains = trains;
+        garage.allTrains = GarageTrains(train, garageChoice ? CameraRigBuilder.GarageTrains : 1);
         if (mode == 1)
         {
             train.CabinInterior.SetActive(true);
@@ -61,5 +63,13 @@ public static class LevelHandOver
         menu.frontCamRef = rigs.Rigs[3].Transform;
         menu.topCamRef = rigs.Rigs[4].Transform;
         return controller;
+    }
+
+    /// <summary>The first <paramref name="count"/> garage trains' parts: locomotive model first, then each coach's.</summary>
+    public static TrainsAndParts[] GarageTrains(TrainRig train, int count = CameraRigBuilder.GarageTrains)
+    {
+        var trains = new TrainsAndParts[Math.Min(count, train.TrainModels.Count)];
+        for (int i = 0; i < trains.Length; i++) trains[i] = new TrainsAndParts { train = train.TrainModels[i] };
+        return trains;
     }
 }

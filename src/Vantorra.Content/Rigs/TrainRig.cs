@@ -1,4 +1,5 @@
 using Vantorra.Engine;
+using Vantorra.Game.Menus;
 
 namespace Vantorra.Content.Rigs;
 
@@ -15,13 +16,20 @@ public sealed class TrainRig
     /// <summary>The leading car's object: the head follower, the body and the trigger collider live here.</summary>
     public required GameObject Locomotive { get; init; }
 
-    /// <summary>The locomotive's visible model, hidden while the cabin interior is shown.</summary>
-    public required GameObject LocomotiveModel { get; init; }
+    /// <summary>
+    /// Per garage train, the models it is drawn with: its locomotive under <see cref="Locomotive"/>, then
+    /// its model under each of <see cref="Coaches"/>. Only the driven train's are shown.
+    /// </summary>
+    public required IReadOnlyList<GameObject[]> TrainModels { get; init; }
+
+    /// <summary>The driven train's locomotive model, hidden while the cabin interior is shown.</summary>
+    public GameObject LocomotiveModel => TrainModels[Math.Clamp(TrainSelectionManager.currentTrainIndex, 0, TrainModels.Count - 1)][0];
 
     public required GameObject CabinInterior { get; init; }
 
-    /// <summary>The windscreen material that the camera modes darken or clear.</summary>
+    /// <summary>The windscreen material that the camera modes darken or clear; every train's glass shares it.</summary>
     public required Material Glass { get; init; }
 
+    /// <summary>The coach cars the layout moves; their door leaves sit directly under them.</summary>
     public required IReadOnlyList<GameObject> Coaches { get; init; }
 }

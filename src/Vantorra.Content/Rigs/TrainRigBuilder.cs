@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantorra.Content.Meshes;
+using Vantorra.Content.Trains;
 using Vantorra.Engine;
 
 namespace Vantorra.Content.Rigs;
@@ -7,21 +8,33 @@ namespace Vantorra.Content.Rigs;
 /// <summary>
 /// Builds the player's train: a train layout on the root, the locomotive as its head follower with a
 /// kinematic body and a box collider tagged "Train", coaches laid behind, and the cab interior model.
+/// Every garage train's models ride along, so the one layout, collider and set of door leaves serve all.
 /// </summary>
 public static class TrainRigBuilder
 {
     public const string TrainTag = "Train";
     public const float CouplingGap = 0.1f;
 
-    public static TrainRig Build(Scene scene, Spline spline, float headPosition, TrainLivery livery, int coaches = 2)
+    /// <summary>For scenes whose controller shows the garage's choice as it starts.</summary>
+    public const int NoTrainShown = -1;
+
+    /// <summary>The train with <paramref name="shownTrain"/>'s models showing (or none, with <see cref="NoTrainShown"/>).</summary>
+    public static TrainRig Build(Scene scene, Spline spline, float headPosition, int shownTrain, int coaches = 2)
     {
         var root = new GameObject("Player Train", scene);
         var layout = root.AddComponent<TrainLayout>();
         var materials = VehicleMaterials.CreateDefault();
+        var models = new GameObject[TrainCatalog.Count][];
 
         var loco = new GameObject("Locomotive", root.Transform) { Tag = TrainTag };
-        var model = MeshObjects.CreateVehicle(scene, LocomotiveBuilder.Build(livery), materials, loco.Transform);
-        model.Name = "Locomotive Model";
+        for (int t = 0; t < models.Length; t++)
+        {
+            models[t] = new GameObject[coaches + 1];
+            var spec = TrainCatalog.Get(t);
+            var model = MeshObjects.CreateVehicle(scene, TrainVehicles.Locomotive(spec, spec.Name + " Locomotive"), materials, loco.Transform);
+            model.SetActive(t == shownTrain);
+            models[t][0] = model;
+        }
         var interior = MeshObjects.Create(scene, "Cabin Interior", CabinInteriorBuilder.Build(), new Material("Cabin"), loco.Transform).GameObject;
         interior.SetActive(false);
         loco.AddComponent<Rigidbody>();
@@ -31,13 +44,15 @@ public static class TrainRigBuilder
         var head = loco.AddComponent<SplineFollower>();
         layout.Head = head;
 
-        var coachMeshes = CoachBuilder.Build(livery);
+        var coachMeshes = new VehicleMeshes[models.Length];
+        for (int t = 0; t < models.Length; t++) coachMeshes[t] = TrainVehicles.Coach(TrainCatalog.Get(t), TrainCatalog.Get(t).Name + " Coach");
         var list = new List<GameObject>();
         float previous = LocomotiveBuilder.Length;
         for (int i = 0; i < coaches; i++)
         {
-            var car = MeshObjects.CreateVehicle(scene, coachMeshes, materials, root.Transform);
-            car.Name = $"Coach {i + 1}";
+            var car = new GameObject($"Coach {i + 1}", root.Transform);
+            var leaves = AddDoorLeaves(scene, car, coachMeshes[Math.Clamp(shownTrain, 0, models.Length - 1)], materials);
+            for (int t = 0; t < models.Length; t++) models[t][i + 1] = AddCoachModel(scene, car, coachMeshes[t], materials, leaves, t == shownTrain);
             layout.AddCar(car.Transform, (previous + CoachBuilder.Length) * 0.5f + CouplingGap);
             previous = CoachBuilder.Length;
             list.Add(car);
@@ -45,8 +60,35 @@ public static class TrainRigBuilder
         layout.SetSpline(spline, headPosition);
         return new TrainRig
         {
-            Root = root, Layout = layout, Head = head, Locomotive = loco, LocomotiveModel = model,
+            Root = root, Layout = layout, Head = head, Locomotive = loco, TrainModels = models,
             CabinInterior = interior, Glass = materials.Glass, Coaches = list,
         };
+    }
+
+    // The leaves sit straight under the car ("Door 0", "Door 1", ... in slot order), where the door
+    // animations and the station's passengers look for them; every coach style shares the slots.
+    private static MeshRenderer[] AddDoorLeaves(Scene scene, GameObject car, VehicleMeshes look, VehicleMaterials materials)
+    {
+        var leaves = new MeshRenderer[look.DoorSlots.Count];
+        for (int i = 0; i < leaves.Length; i++)
+        {
+            leaves[i] = MeshObjects.Create(scene, $"Door {i}", look.Door!, materials.Body, car.Transform);
+            leaves[i].Transform.LocalPosition = look.DoorSlots[i].ClosedPosition;
+        }
+        return leaves;
+    }
+
+    private static GameObject AddCoachModel(Scene scene, GameObject car, VehicleMeshes v, VehicleMaterials materials, MeshRenderer[] leaves,
+        bool shown)
+    {
+        var model = new GameObject(v.Name, car.Transform);
+        // Hidden before anything is added, so only the shown model dresses the door leaves.
+        model.SetActive(shown);
+        MeshObjects.Create(scene, "Body", v.Body, materials.Body, model.Transform);
+        MeshObjects.Create(scene, "Glass", v.Glass, materials.Glass, model.Transform);
+        var look = model.AddComponent<CoachDoorLook>();
+        look.door = v.Door;
+        look.leaves = leaves;
+        return model;
     }
 }

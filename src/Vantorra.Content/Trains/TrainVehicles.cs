@@ -6,6 +6,8 @@ namespace Vantorra.Content.Trains;
 /// <summary>The locomotive and coach meshes of a garage train, built in its shape and livery.</summary>
 public static class TrainVehicles
 {
+    private static readonly Color GlazingBand = Color.Rgb(46, 52, 62);
+
     public static VehicleMeshes Locomotive(TrainSpec spec, string name = "Locomotive") => spec.Shape switch
     {
         TrainShape.CommuterElectric => CommuterCabBuilder.Build(spec.Livery, name),
@@ -32,6 +34,4 @@ public static class TrainVehicles
             _ => CoachStyle.Classic(l),
         };
     }
-
-    private static readonly Color GlazingBand = Color.Rgb(46, 52, 62);
 }

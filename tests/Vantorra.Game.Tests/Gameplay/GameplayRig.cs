@@ -16,7 +16,8 @@ namespace Vantorra.Game.Tests.Gameplay;
 /// </summary>
 internal sealed class GameplayRig : IDisposable
 {
-    public GameplayRig(int levelIndex, int camera = 2, bool autoplay = false, int tier = 1)
+    /// <summary>Starts <paramref name="levelIndex"/>; a <paramref name="train"/> other than the first is owned and picked as in the garage.</summary>
+    public GameplayRig(int levelIndex, int camera = 2, bool autoplay = false, int tier = 1, int train = 0)
     {
         GameStatics.Clear();
         WeatherController._instance = null;
@@ -36,6 +37,12 @@ internal sealed class GameplayRig : IDisposable
             catalog.Register(i, "Environment_" + i, s => new GameObject("environment " + i, s));
         }
         LevelManager.StartFromCommandLine(levelIndex);
+        if (train != 0)
+        {
+            PreferanceManager.saveItemPurchased(train);
+            PreferanceManager.saveCurrentSelectedTrainIndex(train);
+            TrainSelectionManager.currentTrainIndex = train;
+        }
         Host.Step(0f); // the load lands at the end of this frame
         Host.Step(0f); // the scene's objects start
     }
