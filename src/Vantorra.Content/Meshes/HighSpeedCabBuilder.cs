@@ -36,7 +36,7 @@ public static class HighSpeedCabBuilder
         AddSides(body, glass, livery);
         AddRoof(body, livery);
         AddSkirts(body, livery);
-        LocoKit.AddChassis(body, false, RunningGear.FrameColor.Scale(1.2f), 6.6f);
+        LocoKit.AddChassis(body, false, RunningGear.FrameColor.Scale(1.2f), 6.0f);
         LocoKit.AddRearEnd(body, livery.Body);
         return new VehicleMeshes(name, LocomotiveBuilder.Length, body.ToMesh(name + " Body"), glass.ToMesh(name + " Glass"),
             lights.ToMesh(name + " Lights"), null, Array.Empty<DoorSlot>());
