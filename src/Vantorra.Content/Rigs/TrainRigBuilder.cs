@@ -30,8 +30,9 @@ public static class TrainRigBuilder
         for (int t = 0; t < models.Length; t++)
         {
             models[t] = new GameObject[coaches + 1];
-            var spec = TrainCatalog.Get(t);
-            var model = MeshObjects.CreateVehicle(scene, TrainVehicles.Locomotive(spec, spec.Name + " Locomotive"), materials, loco.Transform);
+            var garageTrain = TrainCatalog.Get(t);
+            var model = MeshObjects.CreateVehicle(scene, TrainVehicles.Locomotive(garageTrain, garageTrain.Name + " Locomotive"), materials,
+                loco.Transform);
             model.SetActive(t == shownTrain);
             models[t][0] = model;
         }

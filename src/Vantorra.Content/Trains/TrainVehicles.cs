@@ -8,23 +8,23 @@ public static class TrainVehicles
 {
     private static readonly Color GlazingBand = Color.Rgb(46, 52, 62);
 
-    public static VehicleMeshes Locomotive(TrainSpec spec, string name = "Locomotive") => spec.Shape switch
+    public static VehicleMeshes Locomotive(TrainSpec train, string name = "Locomotive") => train.Shape switch
     {
-        TrainShape.CommuterElectric => CommuterCabBuilder.Build(spec.Livery, name),
-        TrainShape.HeritageDiesel => HoodUnitBuilder.Build(spec.Livery, name),
-        TrainShape.Intercity => IntercityPowerCarBuilder.Build(spec.Livery, name),
-        TrainShape.HighSpeedElectric => HighSpeedCabBuilder.Build(spec.Livery, name),
-        TrainShape.WedgeDiesel => WedgeDieselBuilder.Build(spec.Livery, name),
-        _ => LocomotiveBuilder.Build(spec.Livery, name),
+        TrainShape.CommuterElectric => CommuterCabBuilder.Build(train.Livery, name),
+        TrainShape.HeritageDiesel => HoodUnitBuilder.Build(train.Livery, name),
+        TrainShape.Intercity => IntercityPowerCarBuilder.Build(train.Livery, name),
+        TrainShape.HighSpeedElectric => HighSpeedCabBuilder.Build(train.Livery, name),
+        TrainShape.WedgeDiesel => WedgeDieselBuilder.Build(train.Livery, name),
+        _ => LocomotiveBuilder.Build(train.Livery, name),
     };
 
-    public static VehicleMeshes Coach(TrainSpec spec, string name = "Coach") => CoachBuilder.Build(spec.Livery, CoachStyleOf(spec), name);
+    public static VehicleMeshes Coach(TrainSpec train, string name = "Coach") => CoachBuilder.Build(train.Livery, CoachStyleOf(train), name);
 
     /// <summary>The coaches wear their train's colours: band, line, frames, doors and roof.</summary>
-    public static CoachStyle CoachStyleOf(TrainSpec spec)
+    public static CoachStyle CoachStyleOf(TrainSpec train)
     {
-        var l = spec.Livery;
-        return spec.Shape switch
+        var l = train.Livery;
+        return train.Shape switch
         {
             TrainShape.CommuterElectric => new CoachStyle(l.Accent, l.Body.Scale(0.55f), LocoKit.MaskColor, l.Accent, CoachRoof.Equipment, false),
             TrainShape.HeritageDiesel => new CoachStyle(l.Accent, l.Roof, l.Body.Scale(0.6f), l.Body.Scale(0.85f), CoachRoof.Arched, false),

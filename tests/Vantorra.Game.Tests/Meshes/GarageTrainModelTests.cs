@@ -38,11 +38,11 @@ public class GarageTrainModelTests
     [Fact]
     public void The_first_train_is_the_road_diesel_as_it_always_was()
     {
-        var spec = TrainCatalog.Get(0);
-        var garage = TrainVehicles.Locomotive(spec);
-        var diesel = LocomotiveBuilder.Build(spec.Livery);
+        var train = TrainCatalog.Get(0);
+        var garage = TrainVehicles.Locomotive(train);
+        var diesel = LocomotiveBuilder.Build(train.Livery);
         Assert.Equal(diesel.Body.Positions.ToArray(), garage.Body.Positions.ToArray());
-        Assert.Equal(CoachBuilder.Build(spec.Livery).Body.Positions.ToArray(), TrainVehicles.Coach(spec).Body.Positions.ToArray());
+        Assert.Equal(CoachBuilder.Build(train.Livery).Body.Positions.ToArray(), TrainVehicles.Coach(train).Body.Positions.ToArray());
     }
 
     [Fact]
@@ -69,8 +69,8 @@ public class GarageTrainModelTests
     [MemberData(nameof(Trains))]
     public void Every_coach_keeps_the_length_and_the_door_slots_the_level_animates(int index)
     {
-        var spec = TrainCatalog.Get(index);
-        var v = TrainVehicles.Coach(spec);
+        var train = TrainCatalog.Get(index);
+        var v = TrainVehicles.Coach(train);
         var reference = CoachBuilder.Build(TrainLivery.Classic);
         MeshAssert.Valid(v.Body);
         MeshAssert.Valid(v.Glass);
@@ -83,9 +83,9 @@ public class GarageTrainModelTests
         Assert.Equal(reference.DoorSlots, v.DoorSlots);
         // Dressed in the train's own livery, doors included.
         var colors = v.Body.Colors.ToArray();
-        Assert.Contains(spec.Livery.Body, colors);
-        Assert.Contains(spec.Livery.Roof, colors);
-        Assert.Contains(TrainVehicles.CoachStyleOf(spec).Door, v.Door!.Colors.ToArray());
+        Assert.Contains(train.Livery.Body, colors);
+        Assert.Contains(train.Livery.Roof, colors);
+        Assert.Contains(TrainVehicles.CoachStyleOf(train).Door, v.Door!.Colors.ToArray());
     }
 
     [Fact]
