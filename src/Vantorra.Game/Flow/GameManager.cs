@@ -62,7 +62,12 @@ public partial class GameManager : Component
     protected override void Start()
     {
         if (_duplicate) return;
-        // The daily-reward check and the graphics settings are wired in by their own subsystems.
+        // There is no daily-reward rule to check: the reward timer has nothing to measure, so its panel never opens.
+        GetGraphicsQuality();
+        GetGraphicsShadow();
+        // The saved volumes reach the mixers from the first frame, not only once the settings are opened.
+        SetMusicOnLoad();
+        SetSoundOnLoad();
     }
 
     protected override void OnApplicationPause(bool pause)
