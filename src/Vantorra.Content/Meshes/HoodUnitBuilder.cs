@@ -41,8 +41,8 @@ public static class HoodUnitBuilder
             for (int end = -1; end <= 1; end += 2)
             {
                 float z = end > 0 ? 7.6f : -7.5f;
-                b.AddBox(new Vector3(side * 1.36f, 0.95f, z), new Vector3(0.26f, 0.05f, 0.5f), RunningGear.SteelColor);
-                b.AddBox(new Vector3(side * 1.47f, 1.0f, z), new Vector3(0.04f, 0.4f, 0.5f), RunningGear.FrameColor);
+                b.AddBox(new Vector3(side * 1.36f, 0.95f, z), new Vector3(0.26f, 0.05f, 0.5f), RunningGear.SteelColor, BoxFaces.AllButBottom);
+                b.AddBox(new Vector3(side * 1.47f, 1.0f, z), new Vector3(0.04f, 0.4f, 0.5f), RunningGear.FrameColor, BoxFaces.Sides);
             }
         }
     }
@@ -68,7 +68,7 @@ public static class HoodUnitBuilder
         b.AddBox(new Vector3(0f, 2.3f, HoodRear - 0.02f), new Vector3(0.7f, 1.7f, 0.04f), l.Body.Scale(0.82f), BoxFaces.Sides | BoxFaces.Top);
         for (int side = -1; side <= 1; side += 2)
         {
-            b.AddBox(new Vector3(side * 0.72f, 1.65f, HoodRear - 0.03f), new Vector3(0.2f, 0.16f, 0.06f), LocoKit.TailLampColor);
+            b.AddBox(new Vector3(side * 0.72f, 1.65f, HoodRear - 0.03f), new Vector3(0.2f, 0.16f, 0.06f), LocoKit.TailLampColor, BoxFaces.AllButBottom);
         }
         // Radiator fans at the back, the exhaust stack and an air intake towards the cab.
         LocoKit.AddRoofFan(b, new Vector3(0f, HoodTop - 0.04f, -6.7f), 0.5f, l.Roof);
@@ -121,8 +121,8 @@ public static class HoodUnitBuilder
         HullLoft.CapPanel(b, front, -0.5f, 0.5f, 2.05f, 2.34f, 0.01f, LocoKit.MaskColor);
         for (int side = -1; side <= 1; side += 2)
         {
-            LocoKit.AddLamp(b, lights, new Vector3(side * 0.24f, 2.19f, NoseFront + 0.03f), 0.11f, 8);
-            b.AddBox(new Vector3(side * 0.7f, 1.55f, NoseFront + 0.02f), new Vector3(0.16f, 0.14f, 0.05f), LocoKit.TailLampColor);
+            LocoKit.AddLamp(b, lights, new Vector3(side * 0.24f, 2.19f, NoseFront + 0.03f), 0.11f, 6);
+            b.AddBox(new Vector3(side * 0.7f, 1.55f, NoseFront + 0.02f), new Vector3(0.16f, 0.14f, 0.05f), LocoKit.TailLampColor, BoxFaces.AllButBottom);
         }
         HullLoft.CapPanel(b, front, -0.3f, 0.3f, Deck + 0.04f, 1.8f, 0.01f, l.Body.Scale(0.82f));
         lights.AddCylinderZ(new Vector3(0f, CabTop - 0.1f, CabFront + 0.04f), 0.08f, 0.04f, 8, LocomotiveBuilder.HeadlightColor);
@@ -137,12 +137,12 @@ public static class HoodUnitBuilder
             for (int i = 0; i < 6; i++)
             {
                 float z = HoodRear + 0.2f + i * 2.35f;
-                b.AddBox(new Vector3(x, Deck + 0.5f, z), new Vector3(0.04f, 1.0f, 0.04f), steel);
+                b.AddBox(new Vector3(x, Deck + 0.5f, z), new Vector3(0.04f, 1.0f, 0.04f), steel, BoxFaces.Sides);
             }
             b.AddBox(new Vector3(x, Deck + 1.0f, (HoodRear + 0.2f + CabBack - 0.3f) * 0.5f), new Vector3(0.04f, 0.04f, CabBack - 0.5f - HoodRear),
                 steel);
             // Round the nose the rail sits lower.
-            b.AddBox(new Vector3(x, Deck + 0.45f, 7.9f), new Vector3(0.04f, 0.9f, 0.04f), steel);
+            b.AddBox(new Vector3(x, Deck + 0.45f, 7.9f), new Vector3(0.04f, 0.9f, 0.04f), steel, BoxFaces.Sides);
             b.AddBox(new Vector3(side * 1.2f, Deck + 0.9f, 7.9f), new Vector3(0.5f, 0.04f, 0.04f), steel);
         }
     }

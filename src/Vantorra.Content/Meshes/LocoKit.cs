@@ -107,7 +107,7 @@ public static class LocoKit
         {
             float x = (i & 1) == 0 ? -0.45f : 0.45f;
             float dz = (i & 2) == 0 ? -0.45f : 0.45f;
-            b.AddCylinder(new Vector3(x, roofY, z + dz), 0.06f, 0.14f, 6, InsulatorColor);
+            b.AddBox(new Vector3(x, roofY + 0.07f, z + dz), new Vector3(0.1f, 0.14f, 0.1f), InsulatorColor, BoxFaces.Sides);
         }
         var steel = RunningGear.SteelColor;
         var dark = RunningGear.FrameColor;
@@ -128,7 +128,7 @@ public static class LocoKit
     /// <summary>A round roof fan: a grille disc in a shallow ring.</summary>
     public static void AddRoofFan(MeshBuilder b, Vector3 at, float radius, Color ring)
     {
-        b.AddCylinder(at, radius, 0.12f, 10, ring, LocomotiveBuilder.GrilleColor);
+        b.AddCylinder(at, radius, 0.12f, 8, ring, LocomotiveBuilder.GrilleColor);
     }
 
     private static Vector3 At(Vector3 a, Vector3 b, Vector3 c, Vector3 d, float u, float v) =>
