@@ -21,6 +21,7 @@ public static class ProcessWideState
         new(() => TrainSelectionController.Instance, () => TrainSelectionController.Instance = null),
         new(() => MainMenuSceneController._instance, () => MainMenuSceneController._instance = null),
         new(() => EnableIt.instance, () => EnableIt.instance = null),
+        new(() => DriverSelectionManager._instance, () => DriverSelectionManager._instance = null),
         new(() => ScriptReferenceHolder.Instance, () => ScriptReferenceHolder.Instance = null),
         new(() => TrainMainController.instance, () => TrainMainController.instance = null),
         new(() => SceneController._instance, () => SceneController._instance = null),

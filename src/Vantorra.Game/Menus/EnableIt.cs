@@ -21,9 +21,6 @@ public class EnableIt : Component
     public MyEvent customEvent = new();
     public MyEvent DisableEvent = new();
 
-    /// <summary>The profile manager's cover shown while the profile editor closes; set by the profile side.</summary>
-    public GameObject? profileHidePanel;
-
     protected override void OnEnable()
     {
         if (!instance.Exists()) instance = this;
@@ -121,12 +118,13 @@ public class EnableIt : Component
     private IEnumerator ProfileCloseRoutine()
     {
         var menu = Menu();
-        var editor = menu?.ProfileEditor;
+        var profile = DriverSelectionManager._instance.Exists() ? DriverSelectionManager._instance : null;
+        var editor = profile?.driverDetailsEditPanel;
         PlayState(editor, ProfileExitState);
-        SetActive(profileHidePanel, true);
+        SetActive(profile?.this_hidePanel, true);
         yield return new WaitForSeconds(ProfileCloseWait);
         if (menu != null) MenuManager.PlayDefaultState(menu.menuPanel);
-        SetActive(profileHidePanel, false);
+        SetActive(profile?.this_hidePanel, false);
         SetActive(editor, false);
     }
 

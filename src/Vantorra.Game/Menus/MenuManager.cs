@@ -213,8 +213,9 @@ public partial class MenuManager : Component
         }
     }
 
-    /// <summary>The driver profile's editor panel, once the profile side of the menu provides one.</summary>
-    public GameObject? ProfileEditor { get; set; }
+    /// <summary>The driver profile's editor panel, when the menu has a profile.</summary>
+    private static GameObject? ProfileEditor =>
+        DriverSelectionManager._instance.Exists() ? DriverSelectionManager._instance!.driverDetailsEditPanel : null;
 
     private static GameObject? LevelsPanel() => LevelManager._instance.Exists() ? LevelManager._instance!.levelsPanel : null;
 
