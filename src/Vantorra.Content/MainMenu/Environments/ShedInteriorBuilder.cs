@@ -41,7 +41,7 @@ internal static class ShedInteriorBuilder
             b.AddQuadFacing(new(x0, G, N), new(x1, G, N), new(x1, E, N), new(x0, E, N), -Vector3.UnitZ, Wall.Scale(0.9f));
             b.AddQuadFacing(new(x0, E, S), new(x1, E, S), new(x1, R, mid), new(x0, R, mid), new Vector3(0f, -1f, 0.6f), Underside);
             b.AddQuadFacing(new(x0, E, N), new(x1, E, N), new(x1, R, mid), new(x0, R, mid), new Vector3(0f, -1f, -0.6f), Underside);
-            if (k >= LitBays || !detail.FineShed) continue;
+            if (k >= LitBays || !detail.Clutter) continue;
             float xm = (x0 + x1) * 0.5f;
             AddDaylight(b, meshes.Lamps.At(xm, mid), xm, S + 0.02f, 1f);
             AddDaylight(b, meshes.Lamps.At(xm, mid), xm, N - 0.02f, -1f);

@@ -22,7 +22,7 @@ internal static class YardPropsBuilder
     public static readonly Vector3 WaterTower = new(-12f, G, 29f);
 
     /// <summary>The signal box, between the service road and the yard, its windows towards the platform road.</summary>
-    public static readonly Vector3 SignalBox = new(38f, G, -38f);
+    public static readonly Vector3 SignalBox = new(38f, G, -41.5f);
 
     public static void Build(MenuEnvironmentDetail detail, DepotMeshes meshes)
     {
