@@ -15,5 +15,6 @@ public static class ContentCatalog
         catalog.Register(MainMenu.MainMenuScene.BuildIndex, Vantorra.Game.Flow.GameManager.MenuScene, MainMenu.MainMenuScene.Build);
         catalog.Register(DriveRangeSceneIndex, DriveRangeSceneName, DriveRange.DriveRangeScene.Build);
         Gameplay.GameplayScenes.Register(catalog);
+        MainMenu.Environments.MenuEnvironmentScenes.Register(catalog);
     }
 }

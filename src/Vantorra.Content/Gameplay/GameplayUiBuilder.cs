@@ -63,6 +63,7 @@ public static class GameplayUiBuilder
         var (skipPanel, skip) = BuildSkipPanel(hud.Canvas.Transform);
         DrivingTutorial(managers);
         var menuUi = MenuUiBuilder.Build(managers);
+        SettingsWiring.WirePause(panels.Pause.Settings, managers);
         menu.startSkipPanel = skipPanel;
         skip.OnClick.AddListener(flow, flow.SkipIntro, nameof(LevelFlowActions.SkipIntro));
 

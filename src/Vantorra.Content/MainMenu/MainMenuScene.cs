@@ -54,6 +54,7 @@ public static class MainMenuScene
         BuildDisplayPoints(scene, c);
         BuildPlatformTrains(scene, c);
         c.fakeLoadingCanvas = BuildCover(scene);
+        c.GameObject.AddComponent<ShedStabling>().Scene = c;
     }
 
     private static void BuildCameras(Scene scene, MainMenuSceneController c)

@@ -56,6 +56,8 @@ public static class LevelPanelsBuilder
         Wire(pause.Resume, game, game.resumeMethod, nameof(GameManager.resumeMethod));
         Wire(pause.Restart, seams.Restart, game, game.restartMethod, nameof(GameManager.restartMethod));
         Wire(pause.Menu, seams.Menu, game, game.gotoMenu, nameof(GameManager.gotoMenu));
+        if (menu != null) Wire(pause.Settings, menu, menu.SettingPanelClickEvents, nameof(MenuManager.SettingPanelClickEvents));
+        else Wire(pause.Settings, null, "Settings");
         Wire(success.Continue, seams.Continue, game, game.EnableLoadingForNext, nameof(GameManager.EnableLoadingForNext));
         Wire(success.Restart, seams.Restart, game, game.restartMethod, nameof(GameManager.restartMethod));
         Wire(success.Menu, seams.Menu, game, game.gotoMenu, nameof(GameManager.gotoMenu));

@@ -14,6 +14,9 @@ public interface IRawInput
     /// <summary>The next key from the queue of presses since the last frame (taps shorter than a frame included); Null when empty.</summary>
     KeyboardKey NextPressedKey();
 
+    /// <summary>The next typed character (Unicode) since the last frame; 0 when none is left.</summary>
+    int NextTypedChar();
+
     Vector2 MousePosition { get; }
 
     bool IsMouseButtonDown(MouseButton button);

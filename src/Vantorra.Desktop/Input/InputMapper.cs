@@ -33,6 +33,14 @@ public sealed class InputMapper
             input.SetKey(pairs[i].Game, held);
         }
 
+        // Typed text reaches the focused input field; characters outside one UTF-16 unit are left out.
+        for (int n = 0; n < MaxQueuedPresses; n++)
+        {
+            int c = _raw.NextTypedChar();
+            if (c <= 0) break;
+            if (c <= char.MaxValue) input.AddTypedChar((char)c);
+        }
+
         var screen = _raw.ScreenSize;
         if (screen.X > 0 && screen.Y > 0) input.ScreenSize = screen;
 

@@ -12,6 +12,8 @@ public sealed class RaylibRawInput : IRawInput
 
     public KeyboardKey NextPressedKey() => (KeyboardKey)Raylib.GetKeyPressed();
 
+    public int NextTypedChar() => Raylib.GetCharPressed();
+
     public Vector2 MousePosition => Raylib.GetMousePosition();
 
     public bool IsMouseButtonDown(MouseButton button) => Raylib.IsMouseButtonDown(button);

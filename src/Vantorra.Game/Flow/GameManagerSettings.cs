@@ -240,7 +240,8 @@ public partial class GameManager
 
     private IEnumerator CloseSettingsRoutine()
     {
-        yield return new WaitForSeconds(SettingCloseWait);
+        // Real time: the settings also open over a paused level, where scaled time stands still.
+        yield return new WaitForSecondsRealtime(SettingCloseWait);
         var menu = Menu();
         if (menu == null) yield break;
         if (menu.menuPanel.Exists()) menu.menuPanel!.SetActive(true);

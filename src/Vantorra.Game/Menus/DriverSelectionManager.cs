@@ -124,15 +124,21 @@ public class DriverSelectionManager : Component
     private static Transform? At(Transform?[] buttons, int index) =>
         index >= 0 && index < buttons.Length && buttons[index].Exists() ? buttons[index] : null;
 
-    // A portrait button carries an image whose picture is its portrait.
+    // A portrait button carries its portrait as an image, perhaps drawn in layers of child images.
     private void ShowPicture(int index, Image? target)
     {
         var button = At(driverImageButtons, index);
-        var picture = button?.GameObject.GetComponentInChildren<Image>(includeInactive: true);
-        if (target != null && picture != null)
-        {
-            target.Sprite = picture.Sprite;
-            target.Color = picture.Color;
-        }
+        if (button != null && target != null) CopyPicture(button, target.Transform);
+    }
+
+    private static void CopyPicture(Transform from, Transform to)
+    {
+        var source = from.GameObject.GetComponent<Image>();
+        var copy = to.GameObject.GetComponent<Image>();
+        if (source == null || copy == null) return;
+        copy.Sprite = source.Sprite;
+        copy.Color = source.Color;
+        int n = Math.Min(from.ChildCount, to.ChildCount);
+        for (int i = 0; i < n; i++) CopyPicture(from.GetChild(i), to.GetChild(i));
     }
 }

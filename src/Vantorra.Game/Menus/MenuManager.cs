@@ -80,7 +80,15 @@ public partial class MenuManager : Component
 
     protected override void Update()
     {
-        if (Runtime.Input.GetKeyDown(Key.Escape)) StartCoroutine(BackPressRoutine());
+        if (!Runtime.Input.GetKeyDown(Key.Escape)) return;
+        // Esc while typing a name ends the typing; it is not a back press.
+        var field = Runtime.Ui.SelectedGameObject.Exists() ? Runtime.Ui.SelectedGameObject!.GetComponent<InputField>() : null;
+        if (field != null && field.IsFocused)
+        {
+            Runtime.Ui.SetSelected(null);
+            return;
+        }
+        StartCoroutine(BackPressRoutine());
     }
 
     public void reset()
@@ -116,6 +124,15 @@ public partial class MenuManager : Component
     public void SaveCompanySelection()
     {
         if (!PreferanceManager.companySelectionPanelShown()) PreferanceManager.saveCompanySelectionPanel();
+    }
+
+    public void SettingPanelClickEvents()
+    {
+        ClickAudio();
+        SetActive(settingPanel, true);
+        SetActive(menuPanel, false);
+        var game = GameManager._instance;
+        if (game.Exists()) game!.SettingPanelOpenSetting();
     }
 
     public void Quit()

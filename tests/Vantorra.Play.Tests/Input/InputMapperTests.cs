@@ -21,6 +21,8 @@ public class InputMapperTests
         public bool IsKeyDown(KeyboardKey key) => Down.Contains(key);
         public bool IsKeyPressed(KeyboardKey key) => Pressed.Contains(key);
         public KeyboardKey NextPressedKey() => Queued.Count > 0 ? Queued.Dequeue() : KeyboardKey.Null;
+        public Queue<int> Typed { get; } = new();
+        public int NextTypedChar() => Typed.Count > 0 ? Typed.Dequeue() : 0;
         public bool IsMouseButtonDown(MouseButton button) => button == MouseButton.Left && MouseDown;
         public bool IsMouseButtonPressed(MouseButton button) => button == MouseButton.Left && MousePressed;
 
@@ -110,6 +112,17 @@ public class InputMapperTests
         Step();
         Assert.True(Input.PointerReleased);
         Assert.False(Input.PointerHeld);
+    }
+
+    [Fact]
+    public void Typed_characters_reach_the_game_in_order()
+    {
+        foreach (char c in "Anaé") _raw.Typed.Enqueue(c);
+        _raw.Typed.Enqueue(0x1F682);
+        Step();
+        var typed = new List<char>();
+        for (int i = 0; i < Input.TypedCount; i++) typed.Add(Input.GetTyped(i));
+        Assert.Equal("Anaé", new string(typed.ToArray()));
     }
 
     [Fact]

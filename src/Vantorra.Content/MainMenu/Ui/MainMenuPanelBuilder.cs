@@ -32,10 +32,12 @@ public static class MainMenuPanelBuilder
             "PLAY", SpriteShape.Play, PanelStyle.GoldInk);
         PanelKit.Label(content, "Play Key", "ENTER", MenuKit.TopLeft, new Vector2(96f, 612f), new Vector2(520f, 36f), PanelStyle.SmallText,
             color: PanelStyle.Muted);
-        var quit = PanelKit.Pill(content, "Quit", MenuKit.TopLeft, new Vector2(96f, 680f), new Vector2(520f, 96f), PanelStyle.Neutral,
+        var settings = PanelKit.Pill(content, "Settings", MenuKit.TopLeft, new Vector2(96f, 680f), new Vector2(250f, 96f), PanelStyle.Neutral,
+            "SETTINGS", SpriteShape.Gear);
+        var quit = PanelKit.Pill(content, "Quit", MenuKit.TopLeft, new Vector2(366f, 680f), new Vector2(250f, 96f), PanelStyle.Neutral,
             "QUIT", SpriteShape.Close);
 
-        var (driver, company) = DriverCard(content);
+        var (card, driver, company, portrait) = DriverCard(content);
         var coins = MenuKit.CoinChip(content, MenuKit.TopRight, new Vector2(-MenuKit.Margin, MenuKit.Margin));
 
         float y = -MenuKit.Margin - 40f;
@@ -43,25 +45,23 @@ public static class MainMenuPanelBuilder
         var rate = Link(content, "Rate", 256f, y, SpriteShape.Star, "RATE");
         var more = Link(content, "More Games", 416f, y, SpriteShape.Home, "MORE GAMES");
         var share = Link(content, "Share", 576f, y, SpriteShape.ArrowRight, "SHARE");
-        return new MainMenuPanel(root, coins, driver, company, play, quit, policy, rate, more, share, relay);
+        return new MainMenuPanel(root, coins, driver, company, portrait, card, play, settings, quit, policy, rate, more, share, relay);
     }
 
-    private static (Text Driver, Text Company) DriverCard(Transform parent)
+    // The driver's card opens the profile editor.
+    private static (Button Card, Text Driver, Text Company, Image Portrait) DriverCard(Transform parent)
     {
         var card = PanelKit.Card(parent, "Driver Card", MenuKit.TopRight, new Vector2(-MenuKit.Margin - 360f, MenuKit.Margin),
             new Vector2(440f, 96f), PanelStyle.Chip, 48f, shadow: false);
-        card.RaycastTarget = false;
-        var badge = PanelKit.Rect(card.Transform, "Portrait", new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(72f, 72f))
-            .GameObject.AddComponent<Image>();
-        badge.Sprite = Sprite.Get(SpriteShape.Circle);
-        badge.Color = PanelStyle.Calm;
+        var button = card.GameObject.AddComponent<Button>();
+        button.TargetGraphic = card;
+        var badge = PortraitBuilder.Build(card.Transform, "Portrait", new Vector2(0f, 0.5f), new Vector2(12f, 0f), 72f, 0);
         badge.RaycastTarget = false;
-        PanelKit.Icon(badge.Transform, "Cap", SpriteShape.Star, PanelKit.Centre, Vector2.Zero, 40f, PanelStyle.Ink);
         var driver = PanelKit.Label(card.Transform, "Driver", "GUEST", new Vector2(0f, 0.5f), new Vector2(100f, -18f), new Vector2(320f, 44f),
             PanelStyle.SmallText + 4f, bold: true, TextAnchor.MiddleLeft);
         var company = PanelKit.Label(card.Transform, "Company", "COMPANY", new Vector2(0f, 0.5f), new Vector2(100f, 20f), new Vector2(320f, 36f),
             PanelStyle.SmallText - 4f, alignment: TextAnchor.MiddleLeft, color: PanelStyle.Muted);
-        return (driver, company);
+        return (button, driver, company, badge);
     }
 
     private static Button Link(Transform parent, string name, float x, float y, SpriteShape icon, string caption) =>

@@ -14,6 +14,8 @@ public static class MenuAnimations
     public const string HandDefault = "Default";
     public const float ExitDuration = 0.6f;
     private const float EntryDuration = 0.45f;
+    private static readonly string[] ExitStates =
+        { EnableIt.ExitState, EnableIt.ProfileExitState, Vantorra.Game.Flow.GameManager.SettingCloseState };
 
     /// <summary>A panel whose group fades and whose child <paramref name="contentPath"/> slides.</summary>
     public static AnimatorController Panel(string contentPath)
@@ -25,9 +27,13 @@ public static class MenuAnimations
         c.AddState(EnableIt.MenuEntryState, new AnimationClip(EnableIt.MenuEntryState, EntryDuration)
             .AnimateFloat("", Alpha, SetAlpha, (0f, 0f), (EntryDuration, 1f))
             .AnimateFloat(contentPath, OffsetX, SetOffsetX, (0f, -90f), (EntryDuration * 0.7f, 8f), (EntryDuration, 0f)));
-        c.AddState(EnableIt.ExitState, new AnimationClip(EnableIt.ExitState, ExitDuration)
-            .AnimateFloat("", Alpha, SetAlpha, (0f, 1f), (ExitDuration, 0f))
-            .AnimateFloat(contentPath, OffsetY, SetOffsetY, (0f, 0f), (ExitDuration, 70f)));
+        // Every screen leaves the same way, under the name its closing code plays.
+        foreach (string exit in ExitStates)
+        {
+            c.AddState(exit, new AnimationClip(exit, ExitDuration)
+                .AnimateFloat("", Alpha, SetAlpha, (0f, 1f), (ExitDuration, 0f))
+                .AnimateFloat(contentPath, OffsetY, SetOffsetY, (0f, 0f), (ExitDuration, 70f)));
+        }
         c.SetDefaultState(Open);
         return c;
     }

@@ -55,6 +55,9 @@ public sealed class MenuKeyboard : Component
     // Nothing under a loading cover takes keys, as nothing under it takes the pointer.
     private bool Covered()
     {
+        // Letters typed into a name are the name, not commands.
+        var selected = Runtime.Ui.SelectedGameObject;
+        if (selected.Exists() && selected!.GetComponent<InputField>() is { IsFocused: true }) return true;
         var scene = Vantorra.Game.Startup.MainMenuSceneController._instance;
         var cover = scene.Exists() ? scene!.fakeLoadingCanvas : null;
         return Shown(Ui!.MenuLoading.Root) || (cover.Exists() && Shown(cover!));

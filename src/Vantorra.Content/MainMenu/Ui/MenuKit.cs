@@ -56,6 +56,24 @@ public static class MenuKit
     public static Button Back(Transform parent) =>
         PanelKit.RoundButton(parent, "Back", TopLeft, new Vector2(Margin, Margin - 10f), 116f, PanelStyle.Neutral, SpriteShape.ArrowLeft, "ESC");
 
+    /// <summary>A text field: a rounded well, the typed text and a muted hint while it is empty; at most 16 characters.</summary>
+    public static InputField Field(Transform parent, string name, string hint, Vector2 position, Vector2 size)
+    {
+        var well = PanelKit.Card(parent, name, TopLeft, position, size, PanelStyle.CardInset, size.Y * 0.5f, shadow: false);
+        well.OutlineWidth = 2f;
+        well.OutlineColor = new Color(1f, 1f, 1f, 0.1f);
+        var text = PanelKit.Label(well.Transform, "Text", "", new Vector2(0f, 0.5f), new Vector2(34f, 0f), new Vector2(size.X - 68f, size.Y),
+            PanelStyle.BodyText - 6f, bold: true, TextAnchor.MiddleLeft);
+        var placeholder = PanelKit.Label(well.Transform, "Hint", hint, new Vector2(0f, 0.5f), new Vector2(34f, 0f), new Vector2(size.X - 68f, size.Y),
+            PanelStyle.BodyText - 6f, alignment: TextAnchor.MiddleLeft, color: PanelStyle.Muted);
+        var field = well.GameObject.AddComponent<InputField>();
+        field.TargetGraphic = well;
+        field.TextComponent = text;
+        field.Placeholder = placeholder;
+        field.CharacterLimit = 16;
+        return field;
+    }
+
     /// <summary>A dim layer over the whole screen that keeps the pointer off what lies under it.</summary>
     public static Image Dim(Transform parent, string name, Color color)
     {

@@ -15,6 +15,9 @@ namespace Vantorra.Content.MainMenu.Ui;
 public static class MenuUiBuilder
 {
     public const int CanvasOrder = 5;
+
+    /// <summary>Above the level's dialogs too: the settings also open over the pause dialog.</summary>
+    public const int SettingsCanvasOrder = 20;
     public const string RootName = "Menu UI";
     public const int ParkedRendererSlots = 128;
 
@@ -38,12 +41,17 @@ public static class MenuUiBuilder
         var loading = LoadingPanelBuilder.Build(t);
         loading.Root.Name = "Menu Loading Panel";
         loading.Loading.CompleteEvent.AddListener(loading.Loading, loading.Loading.CloseGameObject, nameof(Vantorra.Game.Startup.Loading.CloseGameObject));
-        var settings = Hidden(t, "Setting Panel");
+        var profile = ProfileEditorBuilder.Build(t);
+        var settingsCanvas = new GameObject("Settings Canvas", managers.Root.Transform);
+        settingsCanvas.AddComponent<Canvas>().SortingOrder = SettingsCanvasOrder;
+        var settings = SettingsPanelBuilder.Build(settingsCanvas.Transform);
         var dailyReward = Hidden(t, "Daily Reward Panel");
+        // The first relay to wake runs the profile editor's closing; it must belong to a screen that stays up.
+        root.AddComponent<Vantorra.Game.Menus.EnableIt>();
 
         var keyboard = root.AddComponent<MenuKeyboard>();
         var ui = new MenuUi(root, menu, mode, career, modeBack, levels, garage, quit, quitYes, quitNo, loading, startCover, backdrop, hand,
-            keyboard);
+            keyboard, settings, profile);
         keyboard.Ui = ui;
         var labels = garage.Root.AddComponent<GarageLabels>();
         labels.LevelLine = garage.LevelLine;
@@ -51,23 +59,23 @@ public static class MenuUiBuilder
         labels.AlertLine = garage.CashAlertLine;
         garage.Play.GameObject.AddComponent<FaceFollower>();
 
-        WireMenuManager(managers.Menu, ui, settings, dailyReward);
+        WireMenuManager(managers.Menu, ui, dailyReward);
         WireLevels(managers.Levels, levels);
         WireGarage(managers.Garage, garage, levels);
         managers.Game.solidBGMainMenu = backdrop;
         managers.Tutorials.handAnim2 = hand;
         managers.Tutorials.nonInteractableBtnsMenu = new Button?[] { levels.Previous, levels.Next };
         MenuButtons.Wire(ui, managers, modeRelay, yard);
+        SettingsWiring.Wire(managers, ui);
         root.SetActive(false);
         menu.Root.SetActive(false);
         return ui;
     }
 
-    private static void WireMenuManager(MenuManager m, MenuUi ui, GameObject settings, GameObject dailyReward)
+    private static void WireMenuManager(MenuManager m, MenuUi ui, GameObject dailyReward)
     {
         m.scoreText = new List<Text> { ui.Menu.Coins, ui.Levels.Coins, ui.Garage.Coins };
         m.menuPanel = ui.Menu.Root;
-        m.settingPanel = settings;
         m.quitPanel = ui.QuitDialog;
         m.loadingPanel = ui.StartGameCover;
         m.menuLoadingPanel = ui.MenuLoading.Root;
