@@ -103,7 +103,9 @@ public sealed class DesktopHost
             }
 
             _input.Apply(_runtime.Input);
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            // Read through the game's input, so a tap shorter than a frame still counts.
+            bool screenshot = _runtime.Input.GetKeyDown(Key.F12);
+            if (_runtime.Input.GetKeyDown(Key.F11)) Raylib.ToggleBorderlessWindowed();
             _runtime.Frame(dt);
             _audio?.Pump();
 
@@ -115,7 +117,7 @@ public sealed class DesktopHost
                 ScreenCapture.Save(options.ScreenshotPath, _log);
                 capturedLast = true;
             }
-            if (Raylib.IsKeyPressed(KeyboardKey.F12))
+            if (screenshot)
                 ScreenCapture.Save(ScreenCapture.NextPath(_session.DataDirectory, DateTime.Now), _log);
             Raylib.EndDrawing();
             _report.RecordFrame(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);

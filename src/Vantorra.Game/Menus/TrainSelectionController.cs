@@ -39,7 +39,13 @@ public class TrainSelectionController : Component
         currentTrainInd = current;
     }
 
-    public void ResetTrains() => StartCoroutine(ResetRoutine());
+    /// <summary>Sends every display train back to its waiting place (a fifth of a second later while the garage shows).</summary>
+    public void ResetTrains()
+    {
+        // A garage that is not on screen has nothing to wait for.
+        if (GameObject.ActiveInHierarchy) StartCoroutine(ResetRoutine());
+        else PutTrainsAway();
+    }
 
     protected override void Update()
     {
@@ -60,6 +66,11 @@ public class TrainSelectionController : Component
     private IEnumerator ResetRoutine()
     {
         yield return new WaitForSecondsRealtime(ResetWait);
+        PutTrainsAway();
+    }
+
+    private void PutTrainsAway()
+    {
         for (int i = 0; i < TrainsMainMenu.Length; i++)
         {
             var train = TrainsMainMenu[i];

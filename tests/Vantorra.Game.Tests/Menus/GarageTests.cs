@@ -136,6 +136,25 @@ public sealed class GarageTests : IDisposable
     }
 
     [Fact]
+    public void The_shown_train_rolls_out_of_the_shed_onto_the_display_spot_and_the_one_before_it_is_put_away_in_the_shed()
+    {
+        _rig.Dispose();
+        _rig = new MenuRig(realYard: true);
+        _rig.Open();
+        _rig.ToLevelSelection();
+        _rig.ToGarage(0);
+        var trains = TrainSelectionController.Instance!.TrainsMainMenu;
+        var display = Vantorra.Content.MainMenu.MenuStage.DisplaySpot;
+        Assert.True((trains[0]!.Position - display).Length() < 5f, "train 1 should stand on show");
+        Assert.All(trains[1..], t => Assert.False(t!.GameObject.ActiveInHierarchy));
+
+        ShowNext();
+        _rig.Host.RunFor(1f);
+        Assert.True((trains[1]!.Position - display).Length() < 5f, "train 2 should have rolled onto the display spot");
+        Assert.True((trains[0]!.Position - display).Length() > 150f, "train 1 should have gone back into the shed");
+    }
+
+    [Fact]
     public void The_garage_camera_glides_from_its_start_to_the_shown_trains_point()
     {
         OpenWith(0f);

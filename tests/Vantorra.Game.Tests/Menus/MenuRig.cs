@@ -19,7 +19,7 @@ internal sealed class MenuRig : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public MenuRig(int tier = 5, float coins = 0f, Action<MemoryPreferenceStore>? prefs = null, bool withLevels = false)
+    public MenuRig(int tier = 5, float coins = 0f, Action<MemoryPreferenceStore>? prefs = null, bool withLevels = false, bool realYard = false)
     {
         GameStatics.Clear();
         GameplayOptions.Reset();
@@ -29,7 +29,8 @@ internal sealed class MenuRig : IDisposable
         Host = new HeadlessHost(new Runtime(Platform, Store, Log), Frame);
         var catalog = Runtime.Scenes.Catalog;
         catalog.Register(MainMenuScene.BuildIndex, GameManager.MenuScene, MainMenuScene.Build);
-        foreach (int i in new[] { 34, 35, 36 }) catalog.Register(i, "Menu Environment " + i, s => new GameObject("menu yard", s));
+        if (realYard) Vantorra.Content.MainMenu.Environments.MenuEnvironmentScenes.Register(catalog);
+        else foreach (int i in new[] { 34, 35, 36 }) catalog.Register(i, "Menu Environment " + i, s => new GameObject("menu yard", s));
         if (withLevels)
         {
             catalog.Register(GameplayScenes.FirstSceneIndex, LevelManager.FirstGameplayScene,

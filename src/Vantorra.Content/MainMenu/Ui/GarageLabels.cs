@@ -7,7 +7,7 @@ using Vantorra.Game.Menus;
 namespace Vantorra.Content.MainMenu.Ui;
 
 /// <summary>
-/// The garage's changing texts: the level about to be driven, the price on the buy button and the line of
+/// The garage's changing texts: the level about to be driven, the buy button's price and the line of
 /// the not-enough-coins alert. Rebuilt only when the shown train or the level changes.
 /// </summary>
 public sealed class GarageLabels : Component
@@ -37,7 +37,7 @@ public sealed class GarageLabels : Component
         if (train == _shownTrain) return;
         _shownTrain = train;
         var spec = TrainCatalog.Get(train);
-        if (BuyPrice != null) BuyPrice.Content = MenuKit.Coins(spec.Price) + " COINS";
+        if (BuyPrice != null) BuyPrice.Content = "BUY " + MenuKit.Coins(spec.Price);
         if (AlertLine != null) AlertLine.Content = spec.Name + " costs " + MenuKit.Coins(spec.Price) + " coins. Finish levels to earn the rest.";
     }
 }

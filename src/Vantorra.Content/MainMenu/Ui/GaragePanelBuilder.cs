@@ -26,10 +26,6 @@ public static class GaragePanelBuilder
         var (_, levelLine) = MenuKit.Heading(content, "GARAGE", "");
         var coins = MenuKit.CoinChip(content, MenuKit.TopRight, new Vector2(-MenuKit.Margin, MenuKit.Margin));
 
-        var previous = PanelKit.RoundButton(content, "Previous Train", new Vector2(0f, 0.5f), new Vector2(640f, -40f), 120f,
-            PanelStyle.Neutral, SpriteShape.ArrowLeft, "");
-        var next = PanelKit.RoundButton(content, "Next Train", new Vector2(1f, 0.5f), new Vector2(-MenuKit.Margin - 40f, -40f), 120f,
-            PanelStyle.Neutral, SpriteShape.ArrowRight, "");
 
         var cards = new GameObject[TrainCatalog.Count];
         var tags = new GameObject[TrainCatalog.Count];
@@ -54,11 +50,15 @@ public static class GaragePanelBuilder
         var buttons = new Button[TrainCatalog.Count];
         var locks = new GameObject[TrainCatalog.Count];
         for (int i = 0; i < buttons.Length; i++) buttons[i] = TrainButton(row.Transform, i, out locks[i]);
+        // The arrows flank the row of trains, out of the way of the train on show.
+        var previous = PanelKit.RoundButton(row.Transform, "Previous Train", new Vector2(0f, 0.5f), new Vector2(-140f, 0f), 110f,
+            PanelStyle.Neutral, SpriteShape.ArrowLeft, "");
+        var next = PanelKit.RoundButton(row.Transform, "Next Train", new Vector2(1f, 0.5f), new Vector2(140f, 0f), 110f,
+            PanelStyle.Neutral, SpriteShape.ArrowRight, "");
 
         var buy = PanelKit.Pill(content, "Buy", MenuKit.BottomRight, new Vector2(-MenuKit.Margin, -MenuKit.Margin - 40f), new Vector2(400f, 130f),
-            PanelStyle.Gold, "BUY", SpriteShape.Coin, PanelStyle.GoldInk);
-        var buyPrice = PanelKit.Label(buy.Transform, "Price", "", PanelKit.BottomCentre, new Vector2(0f, 44f), new Vector2(400f, 40f),
-            PanelStyle.SmallText, bold: true, color: PanelStyle.Gold);
+            PanelStyle.Gold, "BUY 00 000", SpriteShape.Coin, PanelStyle.GoldInk);
+        var buyPrice = buy.Transform.Find("Caption")!.GameObject.GetComponent<Text>()!;
         var (play, playIcon, flare) = PlayButton(content);
         var (alert, ok, line) = CashAlert(root.Transform);
         var marker = selector.GameObject.AddComponent<StickWithItUI>();

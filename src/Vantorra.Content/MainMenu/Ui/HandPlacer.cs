@@ -28,7 +28,8 @@ public sealed class HandPlacer : Component
         for (int i = 0; i < Targets.Length; i++)
         {
             var target = Targets[i];
-            if (!target.Exists() || !target.GameObject.ActiveInHierarchy) continue;
+            // A control hidden by switching off its face (the garage's PLAY for a train not owned) is no target.
+            if (!target.Exists() || !target.GameObject.ActiveInHierarchy || target.GameObject.GetComponent<Graphic>() is { Enabled: false }) continue;
             var origin = parent != null ? new Vector2(parent.WorldRect.X, parent.WorldRect.Y) : Vector2.Zero;
             _rect.AnchoredPosition = target.WorldRect.Center - origin + (i < Offsets.Length ? Offsets[i] : Vector2.Zero);
             _group.Alpha = 1f;

@@ -35,7 +35,7 @@ public static class MenuUiBuilder
         var garage = GaragePanelBuilder.Build(t);
         var (quit, quitYes, quitNo) = MenuDialogsBuilder.Quit(t);
         var hand = TutorialHandBuilder.Build(t, "Menu Tutorial", "TAP HERE",
-            (levels.Start.GetComponent<RectTransform>()!, new System.Numerics.Vector2(235f, -40f)),
+            (levels.Start.GetComponent<RectTransform>()!, new System.Numerics.Vector2(300f, 10f)),
             (garage.Play.GetComponent<RectTransform>()!, new System.Numerics.Vector2(0f, -150f)));
         var startCover = StartGameCover(t);
         var loading = LoadingPanelBuilder.Build(t);
