@@ -70,7 +70,7 @@ public class DriverSelectionManager : Component
     public void selectDriver(int driverIndex)
     {
         var button = At(driverImageButtons, driverIndex);
-        if (driverImageSelector != null && button != null) driverImageSelector.Position = button.Position;
+        if (driverImageSelector.Exists() && button != null) UiPlacement.Move(driverImageSelector!, UiPlacement.Gap(driverImageSelector!, button));
         ShowPicture(driverIndex, driverSelectionButtonImage);
         var menu = MenuManager._instance.Exists() ? MenuManager._instance : null;
         if (menu != null)

@@ -67,14 +67,10 @@ public partial class MenuManager : Component
         setScoreText();
         backPressing = true;
         int tier = deviceinfo.deviceLevel;
+        Runtime.Platform.QualityLevel = QualityForTier(tier);
         if (tier <= 1)
         {
-            Runtime.Platform.QualityLevel = 0;
             foreach (var heavy in lowResEffectingObjects) heavy.SetActive(false);
-        }
-        else
-        {
-            Runtime.Platform.QualityLevel = tier >= 5 ? 2 : 1;
         }
     }
 
@@ -90,6 +86,9 @@ public partial class MenuManager : Component
         }
         StartCoroutine(BackPressRoutine());
     }
+
+    /// <summary>The engine quality level a device tier gets: 0 up to tier 1, 1 for tiers 2 to 4, 2 from tier 5.</summary>
+    public static int QualityForTier(int tier) => tier <= 1 ? 0 : tier >= 5 ? 2 : 1;
 
     public void reset()
     {

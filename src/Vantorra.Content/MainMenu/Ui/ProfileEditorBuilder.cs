@@ -38,7 +38,15 @@ public static class ProfileEditorBuilder
         ring.Color = PanelStyle.Gold;
         ring.RaycastTarget = false;
         var selector = ring.GameObject.AddComponent<StickWithItUI>();
-        var check = PanelKit.Icon(c, "Chosen", SpriteShape.Check, MenuKit.TopLeft, new Vector2(360f, 80f), 56f, PanelStyle.Go).Transform;
+        // The chosen portrait wears a tick on its corner: the holder goes onto the portrait, the tick sits at its edge.
+        var holder = PanelKit.Rect(c, "Chosen", MenuKit.TopLeft, new Vector2(70f, 440f), new Vector2(110f, 110f));
+        var tick = PanelKit.Rect(holder.Transform, "Tick", new Vector2(1f, 0f), new Vector2(14f, -14f), new Vector2(44f, 44f))
+            .GameObject.AddComponent<Image>();
+        tick.Sprite = Sprite.Get(SpriteShape.Circle);
+        tick.Color = PanelStyle.Go;
+        tick.RaycastTarget = false;
+        PanelKit.Icon(tick.Transform, "Check", SpriteShape.Check, PanelKit.Centre, Vector2.Zero, 30f, PanelStyle.Ink);
+        var check = holder.Transform;
 
         PanelKit.Label(c, "Name Caption", "DRIVER", MenuKit.TopLeft, new Vector2(440f, 70f), new Vector2(400f, 40f), PanelStyle.SmallText - 4f,
             bold: true, TextAnchor.MiddleLeft, PanelStyle.Muted);
