@@ -19,8 +19,10 @@ internal sealed class MenuRig : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public MenuRig(int tier = 5, float coins = 0f, Action<MemoryPreferenceStore>? prefs = null, bool withLevels = false, bool realYard = false)
+    public MenuRig(int tier = 5, float coins = 0f, Action<MemoryPreferenceStore>? prefs = null, bool withLevels = false, bool realYard = false,
+        MemoryPreferenceStore? store = null)
     {
+        Store = store ?? new MemoryPreferenceStore();
         GameStatics.Clear();
         GameplayOptions.Reset();
         deviceinfo.CommandLineTier = tier;
@@ -51,7 +53,8 @@ internal sealed class MenuRig : IDisposable
     }
 
     public MemoryLog Log { get; } = new();
-    public MemoryPreferenceStore Store { get; } = new();
+    /// <summary>The preferences; a store handed in from an earlier rig is a new start of the same install.</summary>
+    public MemoryPreferenceStore Store { get; }
     public HeadlessPlatform Platform { get; } = new();
     public HeadlessHost Host { get; }
     public Runtime Runtime => Host.Runtime;

@@ -46,8 +46,8 @@ public static class MenuUiBuilder
         settingsCanvas.AddComponent<Canvas>().SortingOrder = SettingsCanvasOrder;
         var settings = SettingsPanelBuilder.Build(settingsCanvas.Transform);
         var dailyReward = Hidden(t, "Daily Reward Panel");
-        // The first relay to wake runs the profile editor's closing; it must belong to a screen that stays up.
-        root.AddComponent<Vantorra.Game.Menus.EnableIt>();
+        // The registered relay runs the profile editor's closing; it must belong to a screen that stays up.
+        Vantorra.Game.Menus.EnableIt.instance = root.AddComponent<Vantorra.Game.Menus.EnableIt>();
 
         var keyboard = root.AddComponent<MenuKeyboard>();
         var ui = new MenuUi(root, menu, mode, career, modeBack, levels, garage, quit, quitYes, quitNo, loading, startCover, backdrop, hand,
