@@ -1,0 +1,43 @@
+using Vantorra.Desktop.CommandLine;
+using Vantorra.Desktop.Hosting;
+using Vantorra.Engine;
+using Vantorra.Game.Menus;
+using Vantorra.Play.Tests.Support;
+
+namespace Vantorra.Play.Tests.Menus;
+
+/// <summary>What the player set in the menu is on disk and comes back in the next game on the same data directory.</summary>
+public sealed class ProfileRestartTests
+{
+    private const float Frame = 1f / 60f;
+
+    [Fact]
+    public void The_drivers_names_portrait_and_volume_survive_a_new_start()
+    {
+        using var temp = new TempFolder();
+        var first = Start(temp.Path);
+        var profile = DriverSelectionManager._instance!;
+        profile.SetDriverSelectionReferences();
+        profile.driverSelectionName!.Text = "Mira Holt";
+        profile.nameInputMethod();
+        profile.selectDriver(4);
+        Vantorra.Game.Flow.GameManager._instance!.DecreaseMusicOverride();
+        for (int i = 0; i < 3; i++) first.Runtime.Frame(Frame);
+        first.Runtime.Shutdown();
+
+        var second = Start(temp.Path);
+        var menu = MenuManager._instance!;
+        Assert.Same(second.Runtime, menu.Runtime);
+        Assert.Equal("MIRA HOLT", menu.menuDriverName[0].Content);
+        Assert.Equal(4, PreferanceManager.GetPlayerImage());
+        Assert.Equal(0.9f, second.Runtime.Preferences.GetFloat(PreferanceManager._musicPercentPref), 4);
+        second.Runtime.Shutdown();
+    }
+
+    private static GameSession Start(string dataDir)
+    {
+        var session = GameBootstrap.Start(new LaunchOptions { Headless = true, Tier = 5, Seed = 3, DataDir = dataDir }, new MemoryLog());
+        for (int i = 0; i < 30; i++) session.Runtime.Frame(Frame);
+        return session;
+    }
+}
