@@ -53,7 +53,7 @@ public static class MeshObjects
     public static GameObject CreateVehicle(Scene scene, VehicleMeshes v, VehicleMaterials m, Transform? parent = null)
     {
         var root = parent != null ? new GameObject(v.Name, parent) : new GameObject(v.Name, scene);
-        Create(scene, "Body", v.Body, m.Body, root.Transform);
+        Create(scene, "Body", v.Body, m.Body, root.Transform).CastsShadow = true;
         Create(scene, "Glass", v.Glass, m.Glass, root.Transform);
         if (v.Lights != null) Create(scene, "Lights", v.Lights, m.Lamps, root.Transform);
         if (v.Door != null)

@@ -28,6 +28,7 @@ public sealed class ParticleRenderer : IDisposable
     private Vector3 _fog;
     private float _fogStart;
     private float _fogEnd;
+    private float _density = 1f;
     private bool _fogEnabled;
 
     /// <summary>Particles sent to the batch by the last <see cref="Draw"/>.</summary>
@@ -100,8 +101,9 @@ public sealed class ParticleRenderer : IDisposable
         _light = Vector3.Clamp(light, Vector3.Zero, Vector3.One);
         _fog = new Vector3(fogColor.R, fogColor.G, fogColor.B);
         _fogEnabled = settings.FogEnabled && settings.FogEnd > settings.FogStart;
-        _fogStart = settings.FogStart;
-        _fogEnd = settings.FogEnd;
+        _fogStart = settings.DrawnFogStart;
+        _fogEnd = settings.DrawnFogEnd;
+        _density = settings.ParticleDensity;
     }
 
     private void DrawSystem(ParticleSystem system)
@@ -121,6 +123,8 @@ public sealed class ParticleRenderer : IDisposable
             Rlgl.Begin(DrawMode.Quads);
             for (int i = start; i < end; i++)
             {
+                // A lower density keeps an even share of the particles: one whenever the running share ticks over.
+                if (_density < 1f && (int)((i + 1) * _density) == (int)(i * _density)) continue;
                 ref readonly var p = ref particles[i];
                 var position = local ? Vector3.Transform(p.Position, toWorld) : p.Position;
                 var offset = position - _eye;

@@ -24,6 +24,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly DrawList _opaque = new();
     private readonly DrawList _transparent = new();
     private readonly ParticleRenderer _particles = new();
+    private readonly BlobShadowPass _shadows = new();
     private LitShader? _lit;
     private SkyPass? _sky;
     private ViewFrustum _frustum;
@@ -75,16 +76,17 @@ public sealed class SceneRenderer : IDisposable
         float near = MathF.Max(0.01f, camera.NearClip);
         float far = MathF.Max(near + 1f, camera.FarClip);
         _frustum.Set(eye, cam.Forward, cam.Right, cam.Up, camera.FieldOfView, width / (float)height, near, far);
-        CollectVisible(world, eye, settings.FogEnabled ? settings.FogEnd : 0f);
+        CollectVisible(world, eye, settings.FogEnabled ? settings.DrawnFogEnd : 0f, settings.DetailDistanceScale);
 
         var fogColor = showSky ? settings.SkyFogColor : settings.FogColor;
-        _lit!.SetFrame(toSun, sunColor, settings.AmbientColor, eye, fogColor, settings.FogStart, settings.FogEnd, settings.FogEnabled);
+        _lit!.SetFrame(toSun, sunColor, settings.AmbientColor, eye, fogColor, settings.DrawnFogStart, settings.DrawnFogEnd, settings.FogEnabled);
 
         Rlgl.SetClipPlanes(near, far);
         Raylib.BeginMode3D(MirroredCamera(camera));
         Rlgl.Scalef(1f, 1f, -1f);
         Rlgl.SetCullFace(CullFront);
         DrawList(_opaque);
+        if (settings.ShadowsEnabled) DrawCalls += _shadows.Draw(_opaque, eye);
         if (_transparent.Count > 0)
         {
             Rlgl.DisableDepthMask();
@@ -101,12 +103,13 @@ public sealed class SceneRenderer : IDisposable
     {
         _meshes.Dispose();
         _particles.Dispose();
+        _shadows.Dispose();
         _lit?.Dispose();
         _lit = null;
         _sky = null;
     }
 
-    private void CollectVisible(RenderWorld world, Vector3 eye, float fogEnd)
+    private void CollectVisible(RenderWorld world, Vector3 eye, float fogEnd, float detailScale)
     {
         _opaque.Clear();
         _transparent.Clear();
@@ -125,7 +128,7 @@ public sealed class SceneRenderer : IDisposable
             if (fogEnd > 0f && d > (fogEnd + radius) * (fogEnd + radius)) continue;
             // The level of detail goes by the nearest point of the box: a long stretch of track stays
             // detailed while any part of it is close.
-            var mesh = r.FarMesh != null ? r.MeshAtDistance(MathF.Sqrt(b.DistanceSquaredTo(eye))) ?? near : near;
+            var mesh = r.FarMesh != null ? r.MeshAtDistance(MathF.Sqrt(b.DistanceSquaredTo(eye)) / detailScale) ?? near : near;
             if (r.SharedMaterial.Transparent) _transparent.Add(r, mesh, -d);
             else _opaque.Add(r, mesh, d);
         }

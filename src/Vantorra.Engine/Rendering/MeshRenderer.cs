@@ -59,6 +59,9 @@ public sealed class MeshRenderer : Component
 
     public Material? Material { get; set; }
 
+    /// <summary>Lays a soft shadow under this renderer's mesh on the ground when shadows are on.</summary>
+    public bool CastsShadow { get; set; }
+
     /// <summary>The material drawn: <see cref="Material"/> or the default one.</summary>
     public Material SharedMaterial => Material ?? Material.Default;
 

@@ -44,6 +44,27 @@ public sealed class RenderSettings
 
     public Color MoonColor { get; set; } = new(0.95f, 0.95f, 0.88f);
 
+    /// <summary>The player's draw distance, a fraction of the scene's own fog distances (0.3..1).</summary>
+    public float DrawDistanceScale { get => _drawDistance; set => _drawDistance = Math.Clamp(value, 0.3f, 1f); }
+
+    /// <summary>The share of particles drawn (0.1..1): fewer raindrops and sand grains on a weaker machine.</summary>
+    public float ParticleDensity { get => _particleDensity; set => _particleDensity = Math.Clamp(value, 0.1f, 1f); }
+
+    /// <summary>How far out near meshes are kept before their far, coarser version takes over (0.5..2 of each renderer's own distance).</summary>
+    public float DetailDistanceScale { get => _detailDistance; set => _detailDistance = Math.Clamp(value, 0.5f, 2f); }
+
+    /// <summary>Soft shadows under the renderers that cast one (<see cref="MeshRenderer.CastsShadow"/>).</summary>
+    public bool ShadowsEnabled { get; set; }
+
+    /// <summary>Fog start and end as drawn: the scene's distances scaled by the draw distance.</summary>
+    public float DrawnFogStart => FogStart * _drawDistance;
+
+    public float DrawnFogEnd => FogEnd * _drawDistance;
+
+    private float _drawDistance = 1f;
+    private float _particleDensity = 1f;
+    private float _detailDistance = 1f;
+
     /// <summary>A clear day: blue gradient, warm ambient, light haze.</summary>
     public void UseDaySky()
     {

@@ -13,6 +13,9 @@ public partial class GameManager
     private const int FactLength = 20;
     private const float MusicFloorDecibels = -60f;
     private const float SoundFloorDecibels = -80f;
+    private static readonly float[] DrawDistances = { 0.55f, 0.75f, 1f, 1f };
+    private static readonly float[] ParticleDensities = { 0.35f, 0.6f, 1f, 1f };
+    private static readonly float[] DetailDistances = { 0.6f, 0.8f, 1f, 1.6f };
 
     public Slider? musicSlider, soundSlider;
     public Image? MusicIcon, SoundIcon;
@@ -75,7 +78,12 @@ public partial class GameManager
     public void GetGraphicsQuality()
     {
         int q = Runtime.Preferences.GetInt(PreferanceManager._graphicsQuality);
-        Highlight(qualityBtns, q is >= 1 and <= 3 ? q : 0);
+        int shown = q is >= 1 and <= 3 ? q : 0;
+        Highlight(qualityBtns, shown);
+        // The choice is the player's picture preset: how far the world is drawn and how thick the weather falls.
+        Runtime.RenderSettings.DrawDistanceScale = DrawDistances[shown];
+        Runtime.RenderSettings.ParticleDensity = ParticleDensities[shown];
+        Runtime.RenderSettings.DetailDistanceScale = DetailDistances[shown];
     }
 
     public void SetGraphicsShadows(int val)
@@ -84,7 +92,12 @@ public partial class GameManager
         GetGraphicsShadow();
     }
 
-    public void GetGraphicsShadow() => Highlight(shadowBtns, Runtime.Preferences.GetInt(PreferanceManager._graphicsShadow) == 1 ? 1 : 0);
+    public void GetGraphicsShadow()
+    {
+        bool on = Runtime.Preferences.GetInt(PreferanceManager._graphicsShadow) == 1;
+        Highlight(shadowBtns, on ? 1 : 0);
+        Runtime.RenderSettings.ShadowsEnabled = on;
+    }
 
     public void GetPhoneModel() => WriteFact(phoneModel, () => Cut(Runtime.Platform.Device.DeviceModel));
     public void GetPhoneOS() => WriteFact(phoneOS, () => Cut(Runtime.Platform.Device.OperatingSystem));
