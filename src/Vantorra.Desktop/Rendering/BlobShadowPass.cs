@@ -11,21 +11,25 @@ namespace Vantorra.Desktop.Rendering;
 internal sealed class BlobShadowPass : IDisposable
 {
     private const float Reach = 160f;
-    private const float Spread = 1.15f;
+    private const float SpreadAcross = 1.7f;
+    private const float SpreadAlong = 1.08f;
+    private const float SunReach = 1.6f;
     private const float Lift = 0.04f;
-    private const byte Darkness = 120;
+    private const byte Darkness = 150;
     private const int DiscSize = 64;
     private Texture2D _disc;
     private bool _hasDisc;
 
     /// <summary>Draws the shadows of the casters among <paramref name="visible"/>; returns the draw calls.</summary>
-    public int Draw(DrawList visible, Vector3 eye)
+    public int Draw(DrawList visible, Vector3 eye, Vector3 sunTravel)
     {
         EnsureDisc();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         int drawn = 0;
+        // The shadow falls a little away from the sun, so that some of it shows beside the body.
+        var lean = new Vector3(sunTravel.X, 0f, sunTravel.Z) * SunReach;
         for (int i = 0; i < visible.Count; i++)
         {
             var r = visible[i];
@@ -35,16 +39,16 @@ internal sealed class BlobShadowPass : IDisposable
             var b = visible.MeshAt(i).Bounds;
             var toWorld = r.Transform.LocalToWorld;
             var c = (b.Min + b.Max) * 0.5f;
-            float hx = (b.Max.X - b.Min.X) * 0.5f * Spread;
-            float hz = (b.Max.Z - b.Min.Z) * 0.5f * Spread;
+            float hx = (b.Max.X - b.Min.X) * 0.5f * SpreadAcross;
+            float hz = (b.Max.Z - b.Min.Z) * 0.5f * SpreadAlong;
             Rlgl.CheckRenderBatchLimit(4);
             Rlgl.SetTexture(_disc.Id);
             Rlgl.Begin(DrawMode.Quads);
             Rlgl.Color4ub(0, 0, 0, Darkness);
-            Corner(c.X - hx, b.Min.Y, c.Z - hz, 0f, 0f, toWorld);
-            Corner(c.X - hx, b.Min.Y, c.Z + hz, 0f, 1f, toWorld);
-            Corner(c.X + hx, b.Min.Y, c.Z + hz, 1f, 1f, toWorld);
-            Corner(c.X + hx, b.Min.Y, c.Z - hz, 1f, 0f, toWorld);
+            Corner(c.X - hx, b.Min.Y, c.Z - hz, 0f, 0f, toWorld, lean);
+            Corner(c.X - hx, b.Min.Y, c.Z + hz, 0f, 1f, toWorld, lean);
+            Corner(c.X + hx, b.Min.Y, c.Z + hz, 1f, 1f, toWorld, lean);
+            Corner(c.X + hx, b.Min.Y, c.Z - hz, 1f, 0f, toWorld, lean);
             Rlgl.End();
             drawn++;
         }
@@ -62,9 +66,9 @@ internal sealed class BlobShadowPass : IDisposable
         _hasDisc = false;
     }
 
-    private static void Corner(float x, float y, float z, float u, float v, Matrix4x4 toWorld)
+    private static void Corner(float x, float y, float z, float u, float v, Matrix4x4 toWorld, Vector3 lean)
     {
-        var p = Vector3.Transform(new Vector3(x, y, z), toWorld);
+        var p = Vector3.Transform(new Vector3(x, y, z), toWorld) + lean;
         Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex3f(p.X, p.Y + Lift, p.Z);
     }

@@ -86,7 +86,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.Scalef(1f, 1f, -1f);
         Rlgl.SetCullFace(CullFront);
         DrawList(_opaque);
-        if (settings.ShadowsEnabled) DrawCalls += _shadows.Draw(_opaque, eye);
+        if (settings.ShadowsEnabled) DrawCalls += _shadows.Draw(_opaque, eye, -toSun);
         if (_transparent.Count > 0)
         {
             Rlgl.DisableDepthMask();
