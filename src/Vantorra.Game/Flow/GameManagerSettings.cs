@@ -11,6 +11,7 @@ public partial class GameManager
     public const float MutedVolume = 0.0001f;
     private const float SettingCloseWait = 0.31f;
     private const int FactLength = 20;
+    private const float SilentBelow = 0.05f;
     private const float MusicFloorDecibels = -60f;
     private const float SoundFloorDecibels = -80f;
     private static readonly float[] DrawDistances = { 0.55f, 0.75f, 1f, 1f };
@@ -125,7 +126,7 @@ public partial class GameManager
         var store = Runtime.Preferences;
         if (store.GetFloat(channel.Key, 1f) < 1f && slider != null)
         {
-            slider.Value += 0.1f;
+            slider.Value = Tenths(slider.Value + 0.1f);
             ApplyDecibels(channel, Decibels(slider.Value));
             store.SetFloat(channel.Key, slider.Value);
         }
@@ -137,9 +138,9 @@ public partial class GameManager
         var store = Runtime.Preferences;
         if (store.GetFloat(channel.Key, 1f) > 0.001f && slider != null)
         {
-            slider.Value -= 0.1f;
-            // A tenth taken off 0.1 in floats can leave a crumb above 0; that is the bottom all the same.
-            if (slider.Value > 1e-4f)
+            // Rounded to tenths: float steps would otherwise leave a crumb above 0 that reads as a volume.
+            slider.Value = Tenths(slider.Value - 0.1f);
+            if (slider.Value > 0f)
             {
                 ApplyDecibels(channel, Decibels(slider.Value));
                 store.SetFloat(channel.Key, slider.Value);
@@ -157,7 +158,7 @@ public partial class GameManager
     private void ToggleMute(VolumeChannel channel, Slider? slider)
     {
         var store = Runtime.Preferences;
-        if (slider != null && slider.Value > 0f)
+        if (slider != null && !IsSilent(slider.Value))
         {
             store.SetFloat(channel.Temp, store.GetFloat(channel.Key, 1f));
             ApplyDecibels(channel, MusicFloorDecibels);
@@ -176,13 +177,19 @@ public partial class GameManager
 
     private void ApplyDecibels(VolumeChannel channel, float decibels)
     {
+        decibels = Math.Clamp(decibels, AudioMixer.MinDecibels, 0f);
         var audio = Audio();
         var mixer = channel.IsMusic ? audio?.musicMixer : audio?.soundMixer;
         mixer?.SetFloat(channel.Key, decibels);
     }
 
-    /// <summary>A linear volume as mixer decibels: 1 is 0 dB, 0.1 is −20 dB.</summary>
-    public static float Decibels(float volume) => 20f * MathF.Log10(MathF.Max(volume, 1e-5f));
+    /// <summary>A linear volume as mixer decibels: 1 is 0 dB, 0.1 is −20 dB, never below −80 dB nor above 0 dB.</summary>
+    public static float Decibels(float volume) => Math.Clamp(20f * MathF.Log10(MathF.Max(volume, 1e-5f)), AudioMixer.MinDecibels, 0f);
+
+    /// <summary>A volume this low counts as off, for the speaker icon and the mute button.</summary>
+    public static bool IsSilent(float volume) => volume < SilentBelow;
+
+    private static float Tenths(float volume) => Math.Clamp(MathF.Round(volume * 10f) / 10f, 0f, 1f);
 
     /// <summary>The volume label: the slider in percent, halves to the even neighbour.</summary>
     public static string Percent(float volume) =>
@@ -197,7 +204,7 @@ public partial class GameManager
     private void IconCheck(Slider? slider, Image? image)
     {
         if (image == null || slider == null) return;
-        image.Sprite = slider.Value > 0.01f ? unMuteMusic : muteMusic;
+        image.Sprite = IsSilent(slider.Value) ? muteMusic : unMuteMusic;
     }
 
     private void SetIcon(VolumeChannel channel, Sprite? sprite)

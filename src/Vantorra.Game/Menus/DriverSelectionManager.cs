@@ -31,16 +31,17 @@ public class DriverSelectionManager : Component
     public void setDriverData()
     {
         ShowPicture(driversAllData.pictureIndex, driverSelectionButtonImage);
-        string name = PreferanceManager.GetPlayerName();
-        string company = PreferanceManager.GetCompanyName();
+        // A stored name from before the cleaning rules is cut and cleaned for the screen.
+        string name = ProfileText.Clean(PreferanceManager.GetPlayerName());
+        string company = ProfileText.Clean(PreferanceManager.GetCompanyName());
         nameInput?.SetTextWithoutNotify(name);
         companyInput?.SetTextWithoutNotify(company);
         selectDriver(PreferanceManager.GetPlayerImage());
         var menu = MenuManager._instance.Exists() ? MenuManager._instance : null;
         if (menu != null)
         {
-            string upperName = name.ToUpperInvariant();
-            string upperCompany = company.ToUpperInvariant();
+            string upperName = ProfileText.Shown(name);
+            string upperCompany = ProfileText.Shown(company);
             for (int i = 0; i < menu.menuDriverName.Length; i++) menu.menuDriverName[i].Content = upperName;
             for (int i = 0; i < menu.menuCompanyName.Length; i++) menu.menuCompanyName[i].Content = upperCompany;
         }

@@ -82,11 +82,18 @@ public class PreferanceManager : Component
     /// <summary>Train 0 is always owned; any other train once its key reads 1.</summary>
     public static bool isItemPurchased(int itemNumber) => itemNumber == 0 || Store.GetInt(ItemKey(itemNumber)) == 1;
 
-    public static void SavePlayerName(string n) => Store.SetString(_DriverName, string.IsNullOrWhiteSpace(n) ? "GUEST" : n);
+    // Names are cleaned before they are kept: no control characters, at most 20 characters.
+    public static void SavePlayerName(string n) => SaveName(_DriverName, n, "GUEST");
 
     public static string GetPlayerName() => Store.GetString(_DriverName);
 
-    public static void SaveCompanyName(string n) => Store.SetString(_CompanyName, string.IsNullOrWhiteSpace(n) ? "COMPANY" : n);
+    public static void SaveCompanyName(string n) => SaveName(_CompanyName, n, "COMPANY");
+
+    private static void SaveName(string key, string n, string blank)
+    {
+        string clean = ProfileText.Clean(n);
+        Store.SetString(key, string.IsNullOrWhiteSpace(clean) ? blank : clean);
+    }
 
     public static string GetCompanyName() => Store.GetString(_CompanyName);
 

@@ -48,6 +48,38 @@ public sealed class ProfileTests : IDisposable
     }
 
     [Fact]
+    public void A_long_name_with_control_characters_is_kept_clean_cut_to_twenty_and_shown_in_invariant_capitals()
+    {
+        var turkish = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("tr-TR");
+        try
+        {
+            OpenEditor();
+            PreferanceManager.SavePlayerName("li\nnia\tmorgenstern-whitfield of the line");
+            Assert.Equal("liniamorgenstern-whi", PreferanceManager.GetPlayerName());
+            DriverSelectionManager._instance!.setDriverData();
+            Assert.Equal("LINIAMORGENSTERN-WHI", _rig.Ui.Menu.DriverName.Content);
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = turkish;
+        }
+    }
+
+    [Fact]
+    public void A_name_stored_before_the_rules_loads_and_is_shown_cut_and_clean()
+    {
+        _rig.Dispose();
+        _rig = new MenuRig(prefs: s =>
+        {
+            s.SetString(PreferanceManager._DriverName, "Old\rName that is far too long for a card");
+            s.SetInt(PreferanceManager._companySelectionShown, 1);
+        });
+        _rig.Open();
+        Assert.Equal("OLDNAME THAT IS FAR ", _rig.Ui.Menu.DriverName.Content);
+    }
+
+    [Fact]
     public void Esc_while_typing_ends_the_typing_without_closing_the_editor()
     {
         OpenEditor();

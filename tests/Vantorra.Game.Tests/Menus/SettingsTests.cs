@@ -84,6 +84,35 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(0f, Decibels(music), 2);
     }
 
+    [Theory]
+    [InlineData(true, -60f)]
+    [InlineData(false, -80f)]
+    public void Three_steps_up_from_mute_and_three_down_land_exactly_on_mute_and_the_speaker_then_unmutes(bool music, float floor)
+    {
+        var key = music ? PreferanceManager._musicPercentPref : PreferanceManager._soundPercentPref;
+        Open(s => s.SetFloat(key, GameManager.MutedVolume));
+        var row = Row(music).Row;
+        for (int i = 0; i < 3; i++) _rig.Click(row.Up);
+        Assert.Equal(0.3f, _rig.Store.GetFloat(key), 6);
+        for (int i = 0; i < 3; i++) _rig.Click(row.Down);
+        Assert.Equal(GameManager.MutedVolume, _rig.Store.GetFloat(key));
+        Assert.Equal(floor, Decibels(music), 3);
+        Assert.Same(Game.muteMusic, row.SpeakerIcon.Sprite);
+
+        _rig.Click(row.Speaker);
+        Assert.Equal(1f, _rig.Store.GetFloat(key));
+        Assert.Equal(0f, Decibels(music), 3);
+    }
+
+    [Fact]
+    public void A_saved_zero_volume_gives_the_quietest_level_not_minus_infinity()
+    {
+        Open(s => s.SetFloat(PreferanceManager._musicPercentPref, 0f));
+        Assert.Equal(-80f, Decibels(music: true), 3);
+        Assert.Equal(-80f, GameManager.Decibels(0f));
+        Assert.Equal(0f, GameManager.Decibels(3f));
+    }
+
     [Fact]
     public void Mute_at_seven_tenths_then_unmute_comes_back_to_seven_tenths()
     {
@@ -102,12 +131,10 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
-    public void Muting_a_muted_volume_and_unmuting_it_comes_back_at_full_volume()
+    public void The_speaker_of_a_muted_volume_with_nothing_to_come_back_to_unmutes_at_full_volume()
     {
         Open(s => s.SetFloat(PreferanceManager._soundPercentPref, GameManager.MutedVolume));
         var row = _rig.Ui.Settings.Sound;
-        _rig.Click(row.Speaker);
-        Assert.Equal(GameManager.MutedVolume, _rig.Store.GetFloat(PreferanceManager._tempSoundValue));
         _rig.Click(row.Speaker);
         Assert.Equal(1f, _rig.Store.GetFloat(PreferanceManager._soundPercentPref));
         Assert.Equal(0f, Decibels(music: false), 3);

@@ -56,7 +56,7 @@ public static class MenuKit
     public static Button Back(Transform parent) =>
         PanelKit.RoundButton(parent, "Back", TopLeft, new Vector2(Margin, Margin - 10f), 116f, PanelStyle.Neutral, SpriteShape.ArrowLeft, "ESC");
 
-    /// <summary>A text field: a rounded well, the typed text and a muted hint while it is empty; at most 16 characters.</summary>
+    /// <summary>A text field: a rounded well, the typed text and a muted hint while it is empty; at most 20 characters.</summary>
     public static InputField Field(Transform parent, string name, string hint, Vector2 position, Vector2 size)
     {
         var well = PanelKit.Card(parent, name, TopLeft, position, size, PanelStyle.CardInset, size.Y * 0.5f, shadow: false);
@@ -70,7 +70,7 @@ public static class MenuKit
         field.TargetGraphic = well;
         field.TextComponent = text;
         field.Placeholder = placeholder;
-        field.CharacterLimit = 16;
+        field.CharacterLimit = Vantorra.Game.Menus.ProfileText.MaxLength;
         return field;
     }
 
