@@ -33,6 +33,8 @@ public static class ProcessWideState
         new(() => deviceinfo.instance, () => deviceinfo.instance = null),
         new(() => DataManager._instance, () => DataManager._instance = null),
         new(() => TrainOdometer.Current, () => TrainOdometer.Current = null),
+        new(() => GiftController.instance, () => GiftController.instance = null),
+        new(() => CoinAnimationHandler.instance, () => CoinAnimationHandler.instance = null),
     };
 
     /// <summary>Forgets the managers registered by another runtime, so that this runtime's own register instead.</summary>

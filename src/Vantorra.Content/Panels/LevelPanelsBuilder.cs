@@ -23,7 +23,9 @@ public static class LevelPanelsBuilder
         var crash = CrashOverlayBuilder.Build(canvas);
         var pause = PausePanelBuilder.Build(canvas);
         var success = SuccessPanelBuilder.Build(canvas);
+        var coins = CoinFlightBuilder.Build(success);
         var gameOver = GameOverPanelBuilder.Build(canvas);
+        var gift = GiftPanelBuilder.Build(canvas);
         var loading = LoadingPanelBuilder.Build(canvas);
 
         game.pauseDialog = pause.Dialog.Root;
@@ -58,15 +60,29 @@ public static class LevelPanelsBuilder
         Wire(pause.Menu, seams.Menu, game, game.gotoMenu, nameof(GameManager.gotoMenu));
         if (menu != null) Wire(pause.Settings, menu, menu.SettingPanelClickEvents, nameof(MenuManager.SettingPanelClickEvents));
         else Wire(pause.Settings, null, "Settings");
-        Wire(success.Continue, seams.Continue, game, game.EnableLoadingForNext, nameof(GameManager.EnableLoadingForNext));
+        WireContinue(success.Continue, seams.Continue, gift, game);
         Wire(success.Restart, seams.Restart, game, game.restartMethod, nameof(GameManager.restartMethod));
         Wire(success.Menu, seams.Menu, game, game.gotoMenu, nameof(GameManager.gotoMenu));
         Wire(success.DoubleCoins, seams.DoubleCoins, "DoubleCoins");
         Wire(gameOver.Restart, seams.Restart, game, game.restartMethod, nameof(GameManager.restartMethod));
         Wire(gameOver.Menu, seams.Menu, game, game.gotoMenu, nameof(GameManager.gotoMenu));
         Wire(loading.PopUpButton, seams.LoadingPopUpClosed, loading.Loading, loading.Loading.closePopup, nameof(Loading.closePopup));
+        Wire(gift.Claim, gift.Controller, gift.Controller.ClaimReward, nameof(GiftController.ClaimReward));
+        Wire(gift.Next, gift.Controller, gift.Controller.GiftPanelDisable, nameof(GiftController.GiftPanelDisable));
         hud.DoorsPress.OnClick.AddListener(game, game.OpenDoorMethodOverride, nameof(GameManager.OpenDoorMethodOverride));
-        return new LevelPanels(hud, crash, pause, success, gameOver, loading);
+        return new LevelPanels(hud, crash, pause, success, gameOver, loading, gift, coins);
+    }
+
+    // Continue shows the gift panel first and moves on once it closes; an override replaces both.
+    private static void WireContinue(Button button, Action? seam, GiftPanel gift, GameManager game)
+    {
+        if (seam != null)
+        {
+            Wire(button, seam, "Continue");
+            return;
+        }
+        gift.HandOver.Continue = game.EnableLoadingForNext;
+        Wire(button, gift.HandOver, gift.HandOver.Open, nameof(GiftHandOver.Open));
     }
 
     private static void Wire(Button button, Component target, Action operation, string label)

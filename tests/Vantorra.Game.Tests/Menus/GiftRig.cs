@@ -72,6 +72,9 @@ internal sealed class GiftRig : IDisposable
     /// <summary>The level at <paramref name="level"/> is won and the driver presses Continue on the success panel.</summary>
     public void Continue(int level)
     {
+        // The last level's loading screen has done its work.
+        Game.DisableLoadingForNext();
+        Game.sceneReloadLoadingPanel!.SetActive(false);
         LevelManager.currentLevelIndex = level;
         Game.successPanel!.SetActive(true);
         Level.Success.Continue.Press();
