@@ -59,6 +59,21 @@ public sealed class MainMenuSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_link_buttons_open_their_pages_and_more_games_waits_half_a_second()
+    {
+        _rig.Open();
+        var links = Vantorra.Content.MainMenu.Ui.MenuLinks.PrivacyPolicy;
+        _rig.Click(_rig.Ui.Menu.Policy);
+        _rig.Click(_rig.Ui.Menu.Rate);
+        _rig.Click(_rig.Ui.Menu.Share);
+        _rig.Click(_rig.Ui.Menu.MoreGames);
+        Assert.Equal(new[] { links, Vantorra.Content.MainMenu.Ui.MenuLinks.StorePage }, _rig.Platform.OpenedUrls);
+        Assert.Equal(("Vantorra", Vantorra.Content.MainMenu.Ui.MenuLinks.StorePage), Assert.Single(_rig.Platform.Shared));
+        _rig.Host.RunFor(0.5f);
+        Assert.Equal(Vantorra.Content.MainMenu.Ui.MenuLinks.MoreGames, _rig.Platform.OpenedUrls[^1]);
+    }
+
+    [Fact]
     public void A_menu_loaded_while_the_game_stood_paused_unpauses_and_drops_its_cover()
     {
         _rig.Open();
