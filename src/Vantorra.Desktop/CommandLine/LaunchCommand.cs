@@ -49,7 +49,7 @@ public static class LaunchCommand
             Description = "A built-in driver plays: throttle, brake, turn control and horn, through the on-screen controls.",
         };
         var camera = IntOption("--camera", "N", "Start in camera mode N: 0 cab, 1 cabin, 2 shoulder (default), 4 top.", 0, MaxCamera);
-        var level = IntOption("--level", "N", "Start straight into level N (1 to 10) with the first train.", 1, LevelCount);
+        var level = IntOption("--level", "N", "Start straight into level N (1 to 10) with the train last chosen in the garage.", 1, LevelCount);
 
         var driveRange = new Option<bool>("--drive-range")
         {

@@ -48,7 +48,7 @@ public static class GameBootstrap
         GameplayOptions.EndRunAfterResult = options.Autoplay && options.Level != null;
         GameplayOptions.InitialCamera = options.Camera ?? 2;
         ContentCatalog.Register(runtime.Scenes.Catalog);
-        // A level asked for starts as if it had been picked in the garage with the first train.
+        // A level asked for starts as if it had been picked in the garage with the train chosen there last.
         if (options.Level is int level) LevelManager.StartFromCommandLine(level - 1);
         else runtime.Scenes.LoadScene(options.DriveRange ? ContentCatalog.DriveRangeSceneName : StartScene);
         var session = new GameSession(runtime, options, dataDirectory, seed);

@@ -38,12 +38,14 @@ public class LevelManager : Component
 
     /// <summary>
     /// A level started straight from the launcher, with no menu before it: the level is held to the ten
-    /// that exist, the default train is driven and the level's gameplay scene is loaded.
+    /// that exist, the train last chosen in the garage (if still owned, else the first) is driven and the
+    /// level's gameplay scene is loaded.
     /// </summary>
     public static string StartFromCommandLine(int levelIndex)
     {
         currentLevelIndex = Math.Clamp(levelIndex, 0, LastLevelIndex);
-        TrainSelectionManager.currentTrainIndex = 0;
+        TrainSelectionManager.currentTrainIndex =
+            TrainSelectionManager.PlayableTrain(PreferanceManager.getCurrentSelectedTrainIndex(), int.MaxValue);
         string scene = GameplaySceneFor(currentLevelIndex);
         var game = GameManager._instance;
         if (game.Exists()) game!.SceneToLoad = scene;
