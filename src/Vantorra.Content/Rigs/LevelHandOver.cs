@@ -6,7 +6,7 @@ namespace Vantorra.Content.Rigs;
 
 /// <summary>
 /// Hands a level's own parts to the long-lived managers: the train and its controller, the reference
-/// holder, the camera rigs, the windscreen, the cab interior, every garage train's models and the sun.
+/// holder, the night lights, the camera rigs, the windscreen, the cab interior, every garage train's models and the sun.
 /// </summary>
 public static class LevelHandOver
 {
@@ -28,11 +28,16 @@ public static class LevelHandOver
         controller.BrakeTrigger = managers.Menu.BrakeTrigger;
         controller.reverseButton = managers.Menu.reverseButton;
         controller.doorsOpenButton = managers.Menu.doorsOpenButton;
+        controller.pngHeadlights = train.Lights.Headlights;
+        controller.cockpitLight = train.Lights.CabLights;
+        controller.pngCockpitLight = train.Lights.PlainCabLights;
         for (int i = 0; i < LevelCount; i++)
         {
             controller.MainSplines[i] = mainLine;
             controller.trainsInitialPositions[i] = train.Layout.Position;
         }
+
+        TrainLightsBuilder.AddCabDesks(scene, train.Lights, rigs.Rigs[0].Transform, rigs.MainCamera.FieldOfView);
 
         var cams = managers.Cameras;
         int mode = CameraRigBuilder.Usable(cameraMode);

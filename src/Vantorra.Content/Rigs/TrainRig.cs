@@ -32,4 +32,7 @@ public sealed class TrainRig
 
     /// <summary>The coach cars the layout moves; their door leaves sit directly under them.</summary>
     public required IReadOnlyList<GameObject> Coaches { get; init; }
+
+    /// <summary>Headlights and cab lights, all off until a night level switches them on.</summary>
+    public required TrainLights Lights { get; init; }
 }

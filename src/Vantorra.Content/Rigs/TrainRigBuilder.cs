@@ -7,7 +7,7 @@ namespace Vantorra.Content.Rigs;
 
 /// <summary>
 /// Builds the player's train: a train layout on the root, the locomotive as its head follower with a
-/// kinematic body and a box collider tagged "Train", coaches laid behind, and the cab interior model.
+/// kinematic body and a box collider tagged "Train", coaches laid behind, the cab interior model and the night lights.
 /// Every garage train's models ride along, so the one layout, collider and set of door leaves serve all.
 /// </summary>
 public static class TrainRigBuilder
@@ -25,19 +25,21 @@ public static class TrainRigBuilder
         var layout = root.AddComponent<TrainLayout>();
         var materials = VehicleMaterials.CreateDefault();
         var models = new GameObject[TrainCatalog.Count][];
+        var locomotives = new VehicleMeshes[models.Length];
 
         var loco = new GameObject("Locomotive", root.Transform) { Tag = TrainTag };
         for (int t = 0; t < models.Length; t++)
         {
             models[t] = new GameObject[coaches + 1];
             var garageTrain = TrainCatalog.Get(t);
-            var model = MeshObjects.CreateVehicle(scene, TrainVehicles.Locomotive(garageTrain, garageTrain.Name + " Locomotive"), materials,
-                loco.Transform);
+            locomotives[t] = TrainVehicles.Locomotive(garageTrain, garageTrain.Name + " Locomotive");
+            var model = MeshObjects.CreateVehicle(scene, locomotives[t], materials, loco.Transform);
             model.SetActive(t == shownTrain);
             models[t][0] = model;
         }
         var interior = MeshObjects.Create(scene, "Cabin Interior", CabinInteriorBuilder.Build(), new Material("Cabin"), loco.Transform).GameObject;
         interior.SetActive(false);
+        var lights = TrainLightsBuilder.Build(scene, loco.Transform, interior.Transform, locomotives);
         loco.AddComponent<Rigidbody>();
         var collider = loco.AddComponent<BoxCollider>();
         collider.Size = new Vector3(LocomotiveBuilder.HalfWidth * 2f, LocomotiveBuilder.BodyTop, LocomotiveBuilder.Length);
@@ -62,7 +64,7 @@ public static class TrainRigBuilder
         return new TrainRig
         {
             Root = root, Layout = layout, Head = head, Locomotive = loco, TrainModels = models,
-            CabinInterior = interior, Glass = materials.Glass, Coaches = list,
+            CabinInterior = interior, Glass = materials.Glass, Coaches = list, Lights = lights,
         };
     }
 
