@@ -5,12 +5,12 @@ using Vantorra.Game.Menus;
 
 namespace Vantorra.Game.Tests.Menus;
 
-/// <summary>The road through the menus into a level and back, played through the widgets on the real scenes.</summary>
+/// <summary>The road through the menus into a level (the third, a night line) and back, played through the widgets on the real scenes.</summary>
 public sealed class MenuToLevelTests : IDisposable
 {
     private const float StartingCoins = 20000f;
-    private const int Level = 3;
-    private readonly MenuRig _rig = new(coins: StartingCoins, prefs: s => s.SetInt(PreferanceManager._highestUnlockedLevel, 3), withLevels: true);
+    private const int Level = 2;
+    private readonly MenuRig _rig = new(coins: StartingCoins, prefs: s => s.SetInt(PreferanceManager._highestUnlockedLevel, 2), withLevels: true);
 
     public void Dispose() => _rig.Dispose();
 
