@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Vantorra.Game.Menus;
 
 /// <summary>The level side of the level selection: the current level index and the level's track.</summary>
-public class LevelManager : Component
+public class LevelManager : MenuSceneManager
 {
     private const int LastLevelIndex = 9;
     private const int LastLevelOfFirstScene = 3;
@@ -53,21 +53,7 @@ public class LevelManager : Component
         return scene;
     }
 
-    private bool _started;
-
-    protected override void Start()
-    {
-        _started = true;
-        StartSteps();
-    }
-
-    /// <summary>The menu scene loaded again: the persistent manager runs its start steps once more.</summary>
-    internal void MenuSceneLoaded()
-    {
-        if (_started) StartSteps();
-    }
-
-    private void StartSteps()
+    protected override void StartSteps()
     {
         resetLevelSelectionUI();
         if (!_instance.Exists()) _instance = this;

@@ -4,7 +4,7 @@ using System.Globalization;
 namespace Vantorra.Game.Menus;
 
 /// <summary>Holds the menu panels and the driving HUD widgets; relays brake, sound and panel actions.</summary>
-public partial class MenuManager : Component
+public partial class MenuManager : MenuSceneManager
 {
     public static MenuManager? _instance;
 
@@ -48,21 +48,7 @@ public partial class MenuManager : Component
         }
     }
 
-    private bool _started;
-
-    protected override void Start()
-    {
-        _started = true;
-        StartSteps();
-    }
-
-    /// <summary>The menu scene loaded again: the persistent manager runs its start steps once more.</summary>
-    internal void MenuSceneLoaded()
-    {
-        if (_started) StartSteps();
-    }
-
-    private void StartSteps()
+    protected override void StartSteps()
     {
         setScoreText();
         backPressing = true;

@@ -6,7 +6,7 @@ namespace Vantorra.Game.Menus;
 /// The garage: shows one train at a time, buys the shown train when the coins allow, keeps the owned
 /// train that will be driven, and leaves for the level with it.
 /// </summary>
-public partial class TrainSelectionManager : Component
+public partial class TrainSelectionManager : MenuSceneManager
 {
     /// <summary>Real seconds between the play button and the level scene's load.</summary>
     public const float PlayLoadDelay = 0.98f;
@@ -60,21 +60,7 @@ public partial class TrainSelectionManager : Component
         if (!_instance.Exists()) _instance = this;
     }
 
-    private bool _started;
-
-    protected override void Start()
-    {
-        _started = true;
-        StartSteps();
-    }
-
-    /// <summary>The menu scene loaded again: the persistent manager runs its start steps once more.</summary>
-    internal void MenuSceneLoaded()
-    {
-        if (_started) StartSteps();
-    }
-
-    private void StartSteps()
+    protected override void StartSteps()
     {
         currentTrainIndex = PlayableTrain(PreferanceManager.getCurrentSelectedTrainIndex(), allTrains.Length);
         StartCoroutine(ButtonSelectRoutine());
