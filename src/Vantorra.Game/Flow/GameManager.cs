@@ -64,7 +64,9 @@ public partial class GameManager : Component
         if (_duplicate) return;
         // There is no daily-reward rule to check: the reward timer has nothing to measure, so its panel never opens.
         // Until the player picks a picture quality, the one the device's tier chose is the one shown.
-        if (!Runtime.Preferences.HasKey(PreferanceManager._graphicsQuality)) Runtime.Preferences.SetInt(PreferanceManager._graphicsQuality, MenuManager.QualityForTier(deviceinfo.deviceLevel));
+        var store = Runtime.Preferences;
+        if (!store.HasKey(PreferanceManager._graphicsQuality))
+            store.SetInt(PreferanceManager._graphicsQuality, MenuManager.QualityForTier(deviceinfo.deviceLevel));
         GetGraphicsQuality();
         GetGraphicsShadow();
         // The saved volumes reach the mixers from the first frame, not only once the settings are opened.
