@@ -15,7 +15,7 @@ public static class GiftAnimations
     public const float BarrierSeconds = 0.6f;
     public const float FillSeconds = 0.7f;
 
-    private const float SlideIn = 220f, SlideOut = 320f;
+    private const float SlideIn = 220f, SlideOut = 200f;
     private const float LiftWait = 0.45f;
     private const int EaseKeys = 8;
     private const float ArmGone = 0.02f;
@@ -36,7 +36,7 @@ public static class GiftAnimations
         float leave = GoneSeconds - 0.8f;
         c.AddState(GiftController.TrainGone, new AnimationClip(GiftController.TrainGone, GoneSeconds)
             .AnimateFloat(slidePath, OffsetX, SetOffsetX, Eased(LiftWait, leave, 0f, SlideOut, EaseIn))
-            .AnimateFloat(slidePath, Alpha, SetAlpha, (0f, 1f), (leave - 0.45f, 1f), (leave, 0f))
+            .AnimateFloat(slidePath, Alpha, SetAlpha, (0f, 1f), (leave - 0.8f, 1f), (leave, 0f))
             .AnimateActive(stampPath, (0f, false), (leave + 0.1f, true))
             .AnimateLocalScale(stampPath, (0f, new Vector3(1.4f, 1.4f, 1f)), (leave + 0.1f, new Vector3(1.4f, 1.4f, 1f)),
                 (leave + 0.3f, new Vector3(0.94f, 0.94f, 1f)), (leave + 0.42f, Vector3.One)));

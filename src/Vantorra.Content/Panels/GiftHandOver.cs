@@ -1,11 +1,13 @@
 using Vantorra.Engine;
+using Vantorra.Game.Audio;
 using Vantorra.Game.Menus;
 
 namespace Vantorra.Content.Panels;
 
 /// <summary>
 /// Puts the gift panel between the success panel's continue and the way on: <see cref="Open"/> shows it,
-/// and the way on runs once it closes, whichever of its routes closed it (at once when there is nothing to give).
+/// and the way on runs once it closes, whichever of its routes closed it (at once when there is nothing to give),
+/// with the gift music stopped.
 /// </summary>
 public sealed class GiftHandOver : Component
 {
@@ -34,6 +36,9 @@ public sealed class GiftHandOver : Component
         // Only the panel's own close moves on: a parent hidden or a scene torn down leaves it be.
         if (!_open || GameObject.ActiveSelf) return;
         _open = false;
+        // CLAIM closes the panel without the next button's music stop; the gift music ends with the panel either way.
+        var audio = AudioManager._instance;
+        if (audio.Exists() && audio!.GiftBG.Exists()) audio.GiftBG!.Stop();
         Continue?.Invoke();
     }
 }

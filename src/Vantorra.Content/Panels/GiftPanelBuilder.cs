@@ -15,6 +15,7 @@ public static class GiftPanelBuilder
     private const float BarWidth = 700f;
     private const float BarHeight = 34f;
     private const float ButtonsBottom = 56f;
+    private const float PairedX = 200f;
 
     public static GiftPanel Build(Transform parent)
     {
@@ -34,10 +35,14 @@ public static class GiftPanelBuilder
             new Vector2(BarWidth * 0.5f, 40f), PanelStyle.BodyText, bold: true, TextAnchor.MiddleRight, PanelStyle.Gold);
         var (fill, filler) = ProgressBar(card.Transform, progressTop + 50f);
 
-        var claim = PanelKit.Pill(card.Transform, "Claim", PanelKit.BottomCentre, new Vector2(-200f, -ButtonsBottom), new Vector2(360f, 116f),
+        var claim = PanelKit.Pill(card.Transform, "Claim", PanelKit.BottomCentre, new Vector2(-PairedX, -ButtonsBottom), new Vector2(360f, 116f),
             PanelStyle.Gold, "CLAIM", SpriteShape.Check, PanelStyle.GoldInk);
-        var next = PanelKit.Pill(card.Transform, "Next", PanelKit.BottomCentre, new Vector2(200f, -ButtonsBottom), new Vector2(360f, 116f),
+        var next = PanelKit.Pill(card.Transform, "Next", PanelKit.BottomCentre, new Vector2(PairedX, -ButtonsBottom), new Vector2(360f, 116f),
             PanelStyle.Go, "NEXT", SpriteShape.ArrowRight);
+        var row = card.GameObject.AddComponent<GiftButtonRow>();
+        row.Claim = claim.GetComponent<Image>();
+        row.Next = next.GetComponent<RectTransform>();
+        row.PairedX = PairedX;
 
         var controller = PanelKit.Rect(parent, "Gift Controller", PanelKit.Centre, Vector2.Zero, Vector2.Zero).GameObject.AddComponent<GiftController>();
         controller.GiftPanel = dialog.Root;

@@ -14,10 +14,10 @@ public static class GiftShowcaseBuilder
     public static readonly Vector2 Size = new(800f, 330f);
 
     private const float RailTop = 256f;
-    private const float Hinge = 142f;
+    private const float Hinge = 150f;
     private const float BoomLength = 684f;
     private const float ArmLength = 126f;
-    private const float BoomThickness = 26f;
+    private const float BoomThickness = 22f;
 
     private static readonly Color Backdrop = Color.Rgb(36, 48, 72);
     private static readonly Color Town = Color.Rgb(44, 58, 86);
@@ -74,10 +74,14 @@ public static class GiftShowcaseBuilder
         for (int i = 0; x < Size.X - 30f; i++)
         {
             float width = 44f + (i * 37 % 5) * 9f;
-            float height = 46f + (i * 53 % 7) * 16f;
+            float height = 120f + (i * 53 % 7) * 17f;
             Piece(s, "Building", x, RailTop - 6f - height, width, height + 6f, Town, 6f);
-            if (height > 90f) Piece(s, "Lit Window", x + width * 0.5f - 5f, RailTop - height + 16f, 10f, 12f, Window, 2f);
-            x += width + 6f + (i % 3) * 10f;
+            for (int w = 0; w < 2; w++)
+            {
+                if ((i + w) % 3 == 0) continue;
+                Piece(s, "Lit Window", x + 10f + w * (width - 30f), RailTop - height + 14f + w * 22f, 10f, 12f, Window, 2f);
+            }
+            x += width + 8f + (i % 3) * 14f;
         }
     }
 

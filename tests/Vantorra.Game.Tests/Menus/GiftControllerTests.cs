@@ -145,6 +145,7 @@ public sealed class GiftControllerTests : IDisposable
         _rig.Host.RunFor(0.1f);
         Assert.False(_rig.GiftShown);
         Assert.True(_rig.LoadingShown);
+        Assert.False(_rig.Audio.GiftBG!.IsPlaying);
     }
 
     [Fact]
