@@ -21,7 +21,7 @@ public static class CoinFlightBuilder
     private static (Transform Chip, Text Balance) Purse(Transform card)
     {
         var size = new Vector2(250f, 66f);
-        var chip = PanelKit.Card(card, "Coins", new Vector2(1f, 0f), Vector2.Zero, size, PanelStyle.Chip, size.Y * 0.5f, shadow: false);
+        var chip = PanelKit.Card(card, "Coins", new Vector2(1f, 0f), Vector2.Zero, size, PanelStyle.CardInset, size.Y * 0.5f, shadow: false);
         chip.RaycastTarget = false;
         var rect = chip.RectTransform;
         rect.Pivot = PanelKit.Centre;

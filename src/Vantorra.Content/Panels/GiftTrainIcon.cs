@@ -23,17 +23,17 @@ public static class GiftTrainIcon
     private static readonly Color Hub = Color.Rgb(168, 172, 180);
     private static readonly Color Lamp = Color.Rgb(255, 240, 180);
 
-    public static GameObject Build(Transform parent, string name, TrainSpec spec)
+    public static GameObject Build(Transform parent, string name, TrainSpec train)
     {
         var root = PanelKit.Rect(parent, name, PanelKit.BottomCentre, Vector2.Zero, Size);
         var t = root.Transform;
-        var l = spec.Livery;
-        bool electric = spec.Shape is TrainShape.CommuterElectric or TrainShape.HighSpeedElectric;
-        bool sleek = spec.Shape is TrainShape.HighSpeedElectric or TrainShape.Intercity or TrainShape.WedgeDiesel;
+        var l = train.Livery;
+        bool electric = train.Shape is TrainShape.CommuterElectric or TrainShape.HighSpeedElectric;
+        bool sleek = train.Shape is TrainShape.HighSpeedElectric or TrainShape.Intercity or TrainShape.WedgeDiesel;
 
         var plate = PanelKit.Card(t, "Name", Vector2.Zero, new Vector2(0f, 0f), new Vector2(260f, 40f), PanelStyle.Chip, 20f, shadow: false);
         plate.RaycastTarget = false;
-        PanelKit.Label(plate.Transform, "Caption", spec.Name, PanelKit.Centre, Vector2.Zero, new Vector2(260f, 40f), PanelStyle.SmallText * 0.8f,
+        PanelKit.Label(plate.Transform, "Caption", train.Name, PanelKit.Centre, Vector2.Zero, new Vector2(260f, 40f), PanelStyle.SmallText * 0.8f,
             bold: true, color: PanelStyle.Gold);
 
         Coach(t, l.Body, l.Accent, l.Roof);
