@@ -156,6 +156,8 @@ public class GiftController : Component
     /// <summary>Gives the shown train and makes it the garage's train to drive.</summary>
     public void ClaimTrain()
     {
+        // A train already owned is not handed over again.
+        if (PreferanceManager.isItemPurchased(selectedTrain)) return;
         PreferanceManager.saveItemPurchased(selectedTrain);
         var garage = TrainSelectionManager._instance;
         TrainSelectionManager.currentTrainIndex = selectedTrain;

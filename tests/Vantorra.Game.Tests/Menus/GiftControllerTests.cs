@@ -104,6 +104,27 @@ public sealed class GiftControllerTests : IDisposable
     }
 
     [Fact]
+    public void Owning_train_2_from_the_garage_does_not_skip_the_gift_of_train_4()
+    {
+        _rig.Store.SetInt(PreferanceManager._ItemPurchased + "1", 1);
+        _rig.Store.SetInt(PreferanceManager._ItemPurchased + "2", 1);
+        _rig.Continue(4);
+        Assert.True(_rig.GiftShown);
+        Assert.True(PreferanceManager.isItemPurchased(4));
+    }
+
+    [Fact]
+    public void A_claim_of_a_train_already_owned_changes_nothing()
+    {
+        _rig.Store.SetInt(PreferanceManager._ItemPurchased + "4", 1);
+        TrainSelectionManager.currentTrainIndex = 2;
+        var gift = GiftController.instance!;
+        gift.selectedTrain = 4;
+        gift.ClaimTrain();
+        Assert.Equal(2, TrainSelectionManager.currentTrainIndex);
+    }
+
+    [Fact]
     public void A_replay_of_the_first_level_presses_next_by_itself_after_two_hundredths_of_a_second()
     {
         _rig.Store.SetInt(GiftController.train1Of2, 1);
