@@ -23,7 +23,7 @@ public static class GiftTrainIcon
     private static readonly Color Hub = Color.Rgb(168, 172, 180);
     private static readonly Color Lamp = Color.Rgb(255, 240, 180);
 
-    public static GameObject Build(Transform parent, string name, TrainSpec train)
+    public static GameObject Build(Transform parent, string name, GarageTrain train)
     {
         var root = PanelKit.Rect(parent, name, PanelKit.BottomCentre, Vector2.Zero, Size);
         var t = root.Transform;

@@ -11,7 +11,7 @@ public static class TrainCatalog
 {
     public const int Count = 6;
 
-    private static readonly TrainSpec[] Trains =
+    private static readonly GarageTrain[] Trains =
     {
         new("REDLINE", "The trusty diesel every driver starts on.", 0, TrainLivery.Classic, TrainShape.RoadDiesel),
         new("BLUE COMET", "Electric commuter with a bright face.", 15000, TrainLivery.Ocean, TrainShape.CommuterElectric),
@@ -25,7 +25,7 @@ public static class TrainCatalog
             new TrainLivery(Color.Rgb(30, 32, 40), Color.Rgb(214, 170, 60), Color.Rgb(56, 58, 66)), TrainShape.WedgeDiesel),
     };
 
-    public static IReadOnlyList<TrainSpec> All => Trains;
+    public static IReadOnlyList<GarageTrain> All => Trains;
 
-    public static TrainSpec Get(int index) => Trains[Math.Clamp(index, 0, Count - 1)];
+    public static GarageTrain Get(int index) => Trains[Math.Clamp(index, 0, Count - 1)];
 }

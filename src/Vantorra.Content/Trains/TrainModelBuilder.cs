@@ -16,11 +16,11 @@ public static class TrainModelBuilder
     /// </summary>
     public static GameObject BuildDisplayTrain(Scene scene, Transform parent, int index, int coaches = DisplayCoaches)
     {
-        var spec = TrainCatalog.Get(index);
+        var train = TrainCatalog.Get(index);
         var materials = VehicleMaterials.CreateDefault();
-        var root = new GameObject(spec.Name, parent);
-        MeshObjects.CreateVehicle(scene, TrainVehicles.Locomotive(spec), materials, root.Transform);
-        var coach = TrainVehicles.Coach(spec);
+        var root = new GameObject(train.Name, parent);
+        MeshObjects.CreateVehicle(scene, TrainVehicles.Locomotive(train), materials, root.Transform);
+        var coach = TrainVehicles.Coach(train);
         float z = -(LocomotiveBuilder.Length + CoachBuilder.Length) * 0.5f - TrainRigBuilder.CouplingGap;
         for (int i = 0; i < coaches; i++)
         {

@@ -8,7 +8,7 @@ public static class TrainVehicles
 {
     private static readonly Color GlazingBand = Color.Rgb(46, 52, 62);
 
-    public static VehicleMeshes Locomotive(TrainSpec train, string name = "Locomotive") => train.Shape switch
+    public static VehicleMeshes Locomotive(GarageTrain train, string name = "Locomotive") => train.Shape switch
     {
         TrainShape.CommuterElectric => CommuterCabBuilder.Build(train.Livery, name),
         TrainShape.HeritageDiesel => HoodUnitBuilder.Build(train.Livery, name),
@@ -18,10 +18,10 @@ public static class TrainVehicles
         _ => LocomotiveBuilder.Build(train.Livery, name),
     };
 
-    public static VehicleMeshes Coach(TrainSpec train, string name = "Coach") => CoachBuilder.Build(train.Livery, CoachStyleOf(train), name);
+    public static VehicleMeshes Coach(GarageTrain train, string name = "Coach") => CoachBuilder.Build(train.Livery, CoachStyleOf(train), name);
 
     /// <summary>The coaches wear their train's colours: band, line, frames, doors and roof.</summary>
-    public static CoachStyle CoachStyleOf(TrainSpec train)
+    public static CoachStyle CoachStyleOf(GarageTrain train)
     {
         var l = train.Livery;
         return train.Shape switch

@@ -33,11 +33,11 @@ public sealed class GarageLabels : Component
             _shownLevel = level;
             LevelLine.Content = "LEVEL " + layout.Number.ToString("00", CultureInfo.InvariantCulture) + "  \u00b7  " + layout.Name.ToUpperInvariant();
         }
-        int train = TrainSelectionManager.requestedTrain;
-        if (train == _shownTrain) return;
-        _shownTrain = train;
-        var spec = TrainCatalog.Get(train);
-        if (BuyPrice != null) BuyPrice.Content = "BUY " + MenuKit.Coins(spec.Price);
-        if (AlertLine != null) AlertLine.Content = spec.Name + " costs " + MenuKit.Coins(spec.Price) + " coins. Finish levels to earn the rest.";
+        int shown = TrainSelectionManager.requestedTrain;
+        if (shown == _shownTrain) return;
+        _shownTrain = shown;
+        var train = TrainCatalog.Get(shown);
+        if (BuyPrice != null) BuyPrice.Content = "BUY " + MenuKit.Coins(train.Price);
+        if (AlertLine != null) AlertLine.Content = train.Name + " costs " + MenuKit.Coins(train.Price) + " coins. Finish levels to earn the rest.";
     }
 }

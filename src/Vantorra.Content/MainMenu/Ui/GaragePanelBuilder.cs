@@ -68,18 +68,18 @@ public static class GaragePanelBuilder
 
     private static GameObject TrainCard(Transform parent, int index)
     {
-        var spec = TrainCatalog.Get(index);
+        var train = TrainCatalog.Get(index);
         var card = PanelKit.Card(parent, "Train Card " + index, MenuKit.TopLeft, new Vector2(MenuKit.Margin, 220f), new Vector2(540f, 380f),
             PanelStyle.Card);
         card.RaycastTarget = false;
         var t = card.Transform;
-        PanelKit.Card(t, "Livery", MenuKit.TopLeft, new Vector2(40f, 40f), new Vector2(160f, 20f), spec.Livery.Body, 10f, shadow: false);
-        PanelKit.Card(t, "Accent", MenuKit.TopLeft, new Vector2(210f, 40f), new Vector2(70f, 20f), spec.Livery.Accent, 10f, shadow: false);
+        PanelKit.Card(t, "Livery", MenuKit.TopLeft, new Vector2(40f, 40f), new Vector2(160f, 20f), train.Livery.Body, 10f, shadow: false);
+        PanelKit.Card(t, "Accent", MenuKit.TopLeft, new Vector2(210f, 40f), new Vector2(70f, 20f), train.Livery.Accent, 10f, shadow: false);
         PanelKit.Label(t, "Number", "TRAIN " + (index + 1) + " OF " + TrainCatalog.Count, MenuKit.TopLeft, new Vector2(40f, 80f),
             new Vector2(460f, 36f), PanelStyle.SmallText - 4f, bold: true, TextAnchor.MiddleLeft, PanelStyle.Muted);
-        PanelKit.Label(t, "Name", spec.Name, MenuKit.TopLeft, new Vector2(40f, 118f), new Vector2(470f, 80f), PanelStyle.TitleText * 0.8f,
+        PanelKit.Label(t, "Name", train.Name, MenuKit.TopLeft, new Vector2(40f, 118f), new Vector2(470f, 80f), PanelStyle.TitleText * 0.8f,
             bold: true, TextAnchor.MiddleLeft);
-        var line = PanelKit.Label(t, "Tagline", spec.Tagline, MenuKit.TopLeft, new Vector2(40f, 210f), new Vector2(460f, 130f),
+        var line = PanelKit.Label(t, "Tagline", train.Tagline, MenuKit.TopLeft, new Vector2(40f, 210f), new Vector2(460f, 130f),
             PanelStyle.SmallText + 2f, alignment: TextAnchor.UpperLeft, color: PanelStyle.Muted);
         line.Wrap = true;
         card.GameObject.SetActive(false);
@@ -89,8 +89,8 @@ public static class GaragePanelBuilder
     // The shown train's standing: owned, or what it costs.
     private static GameObject PriceTag(Transform parent, int index)
     {
-        var spec = TrainCatalog.Get(index);
-        bool free = spec.Price == 0;
+        var train = TrainCatalog.Get(index);
+        bool free = train.Price == 0;
         var tag = PanelKit.Card(parent, "Train Tag " + index, MenuKit.TopLeft, new Vector2(MenuKit.Margin, 620f), new Vector2(540f, 90f),
             PanelStyle.Chip, 45f, shadow: false);
         tag.RaycastTarget = false;
@@ -100,7 +100,7 @@ public static class GaragePanelBuilder
             PanelStyle.SmallText + 4f, bold: true, TextAnchor.MiddleLeft);
         var price = PanelKit.Rect(tag.Transform, "Price", PanelKit.Centre, Vector2.Zero, new Vector2(540f, 90f)).GameObject;
         PanelKit.Icon(price.Transform, "Coin", SpriteShape.Coin, new Vector2(0f, 0.5f), new Vector2(28f, 0f), 48f, PanelStyle.Gold);
-        PanelKit.Label(price.Transform, "Caption", free ? "FREE" : MenuKit.Coins(spec.Price), new Vector2(0f, 0.5f), new Vector2(96f, 0f),
+        PanelKit.Label(price.Transform, "Caption", free ? "FREE" : MenuKit.Coins(train.Price), new Vector2(0f, 0.5f), new Vector2(96f, 0f),
             new Vector2(420f, 60f), PanelStyle.BodyText, bold: true, TextAnchor.MiddleLeft);
         tag.GameObject.AddComponent<OwnershipTag>().Configure(index, owned, price);
         tag.GameObject.SetActive(false);
@@ -109,17 +109,17 @@ public static class GaragePanelBuilder
 
     private static Button TrainButton(Transform row, int index, out GameObject lockIcon)
     {
-        var spec = TrainCatalog.Get(index);
+        var train = TrainCatalog.Get(index);
         var face = PanelKit.Card(row, "Train " + (index + 1), Vector2.Zero, new Vector2(index * (ButtonSize + ButtonGap), 0f),
             new Vector2(ButtonSize, ButtonSize), PanelStyle.Card, 32f);
         var button = face.GameObject.AddComponent<Button>();
         button.TargetGraphic = face;
         var t = face.Transform;
-        PanelKit.Card(t, "Body", PanelKit.Centre, new Vector2(0f, -14f), new Vector2(96f, 46f), spec.Livery.Body, 14f, shadow: false)
+        PanelKit.Card(t, "Body", PanelKit.Centre, new Vector2(0f, -14f), new Vector2(96f, 46f), train.Livery.Body, 14f, shadow: false)
             .RaycastTarget = false;
-        PanelKit.Card(t, "Stripe", PanelKit.Centre, new Vector2(0f, -6f), new Vector2(96f, 10f), spec.Livery.Accent, 5f, shadow: false)
+        PanelKit.Card(t, "Stripe", PanelKit.Centre, new Vector2(0f, -6f), new Vector2(96f, 10f), train.Livery.Accent, 5f, shadow: false)
             .RaycastTarget = false;
-        PanelKit.Card(t, "Roof", PanelKit.Centre, new Vector2(0f, -42f), new Vector2(80f, 12f), spec.Livery.Roof, 6f, shadow: false)
+        PanelKit.Card(t, "Roof", PanelKit.Centre, new Vector2(0f, -42f), new Vector2(80f, 12f), train.Livery.Roof, 6f, shadow: false)
             .RaycastTarget = false;
         PanelKit.Label(t, "Number", (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), PanelKit.BottomCentre,
             new Vector2(0f, -12f), new Vector2(ButtonSize, 40f), PanelStyle.SmallText, bold: true);
