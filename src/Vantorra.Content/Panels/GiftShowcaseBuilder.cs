@@ -75,11 +75,11 @@ public static class GiftShowcaseBuilder
         {
             float width = 44f + (i * 37 % 5) * 9f;
             float height = 120f + (i * 53 % 7) * 17f;
-            Piece(s, "Building", x, RailTop - 6f - height, width, height + 6f, Town, 6f);
+            PanelKit.Shape(s, "Building", x, RailTop - 6f - height, width, height + 6f, Town, 6f);
             for (int w = 0; w < 2; w++)
             {
                 if ((i + w) % 3 == 0) continue;
-                Piece(s, "Lit Window", x + 10f + w * (width - 30f), RailTop - height + 14f + w * 22f, 10f, 12f, Window, 2f);
+                PanelKit.Shape(s, "Lit Window", x + 10f + w * (width - 30f), RailTop - height + 14f + w * 22f, 10f, 12f, Window, 2f);
             }
             x += width + 8f + (i % 3) * 14f;
         }
@@ -87,11 +87,11 @@ public static class GiftShowcaseBuilder
 
     private static void Track(Transform s)
     {
-        Piece(s, "Ground", 0f, RailTop - 6f, Size.X, Size.Y - RailTop + 6f, Ground, 30f);
-        Piece(s, "Ground Edge", 0f, RailTop - 6f, Size.X, 36f, Ground, 0f);
-        for (int i = 0; i < 20; i++) Piece(s, "Sleeper", 12f + i * 40f, RailTop + 2f, 20f, 10f, Sleeper, 3f);
-        Piece(s, "Rail", 0f, RailTop, Size.X, 6f, Steel, 2f);
-        Piece(s, "Ballast", 0f, RailTop + 14f, Size.X, 4f, Color.White.WithAlpha(0.05f), 0f);
+        PanelKit.Shape(s, "Ground", 0f, RailTop - 6f, Size.X, Size.Y - RailTop + 6f, Ground, 30f);
+        PanelKit.Shape(s, "Ground Edge", 0f, RailTop - 6f, Size.X, 36f, Ground, 0f);
+        for (int i = 0; i < 20; i++) PanelKit.Shape(s, "Sleeper", 12f + i * 40f, RailTop + 2f, 20f, 10f, Sleeper, 3f);
+        PanelKit.Shape(s, "Rail", 0f, RailTop, Size.X, 6f, Steel, 2f);
+        PanelKit.Shape(s, "Ballast", 0f, RailTop + 14f, Size.X, 4f, Color.White.WithAlpha(0.05f), 0f);
     }
 
     // The boom turns on a hinge by the post: it stands up (the arm) or lies across the line (the boom).
@@ -100,21 +100,21 @@ public static class GiftShowcaseBuilder
         var root = PanelKit.Fill(s, "Barrier");
         var b = root.Transform;
         float postX = 58f;
-        Piece(b, "Post", postX, Hinge - 10f, 20f, RailTop - Hinge + 12f, BoomWhite, 6f);
-        Piece(b, "Post Band", postX, Hinge + 40f, 20f, 22f, BoomRed, 0f);
-        Piece(b, "Foot", postX - 12f, RailTop - 10f, 44f, 14f, Housing, 5f);
-        Piece(b, "Lamp Bracket", 34f, Hinge - 26f, postX - 30f, 8f, Housing, 3f);
-        var housing = Disc(b, "Lamp Housing", 14f, Hinge - 44f, 40f, Housing);
-        Disc(housing.Transform, "Lens", 7f, 7f, 26f, LampOff);
-        var lamp = Disc(b, "Lamp", 21f, Hinge - 37f, 26f, BoomRed);
-        Disc(lamp.Transform, "Halo", -14f, -14f, 54f, BoomRed.WithAlpha(0.3f));
+        PanelKit.Shape(b, "Post", postX, Hinge - 10f, 20f, RailTop - Hinge + 12f, BoomWhite, 6f);
+        PanelKit.Shape(b, "Post Band", postX, Hinge + 40f, 20f, 22f, BoomRed, 0f);
+        PanelKit.Shape(b, "Foot", postX - 12f, RailTop - 10f, 44f, 14f, Housing, 5f);
+        PanelKit.Shape(b, "Lamp Bracket", 34f, Hinge - 26f, postX - 30f, 8f, Housing, 3f);
+        var housing = PanelKit.Dot(b, "Lamp Housing", 14f, Hinge - 44f, 40f, Housing);
+        PanelKit.Dot(housing.Transform, "Lens", 7f, 7f, 26f, LampOff);
+        var lamp = PanelKit.Dot(b, "Lamp", 21f, Hinge - 37f, 26f, BoomRed);
+        PanelKit.Dot(lamp.Transform, "Halo", -14f, -14f, 54f, BoomRed.WithAlpha(0.3f));
 
         var arm = Arm(b, "Arm", new Vector2(0.5f, 1f), new Vector2(BoomThickness, ArmLength));
-        for (int i = 0; i < 2; i++) Piece(arm, "Stripe", 0f, 12f + i * 52f, BoomThickness, 26f, BoomRed, 0f);
+        for (int i = 0; i < 2; i++) PanelKit.Shape(arm, "Stripe", 0f, 12f + i * 52f, BoomThickness, 26f, BoomRed, 0f);
         arm.LocalScale = new Vector3(1f, 0.02f, 1f);
         var boom = Arm(b, "Boom", new Vector2(0f, 0.5f), new Vector2(BoomLength, BoomThickness));
-        for (int i = 0; i < 7; i++) Piece(boom, "Stripe", 44f + i * 92f, 0f, 46f, BoomThickness, BoomRed, 0f);
-        Disc(b, "Hinge", postX - 5f, Hinge - 15f, 30f, Steel);
+        for (int i = 0; i < 7; i++) PanelKit.Shape(boom, "Stripe", 44f + i * 92f, 0f, 46f, BoomThickness, BoomRed, 0f);
+        PanelKit.Dot(b, "Hinge", postX - 5f, Hinge - 15f, 30f, Steel);
 
         var animator = root.GameObject.AddComponent<Animator>();
         animator.UpdateMode = AnimatorUpdateMode.UnscaledTime;
@@ -132,21 +132,5 @@ public static class GiftShowcaseBuilder
         face.ShadowSoftness = 8f;
         face.RaycastTarget = false;
         return rect.Transform;
-    }
-
-    private static Image Disc(Transform parent, string name, float x, float y, float diameter, Color color)
-    {
-        var image = PanelKit.Rect(parent, name, Vector2.Zero, new Vector2(x, y), new Vector2(diameter, diameter)).GameObject.AddComponent<Image>();
-        image.Sprite = Sprite.Get(SpriteShape.Circle);
-        image.Color = color;
-        image.RaycastTarget = false;
-        return image;
-    }
-
-    private static Image Piece(Transform parent, string name, float x, float y, float width, float height, Color color, float radius)
-    {
-        var image = PanelKit.Card(parent, name, Vector2.Zero, new Vector2(x, y), new Vector2(width, height), color, radius, shadow: false);
-        image.RaycastTarget = false;
-        return image;
     }
 }

@@ -37,17 +37,17 @@ public static class GiftTrainIcon
             bold: true, color: PanelStyle.Gold);
 
         Coach(t, l.Body, l.Accent, l.Roof);
-        Piece(t, "Coupler", 306f, Top + 88f, 30f, 10f, Frame, 4f);
+        PanelKit.Shape(t, "Coupler", 306f, Top + 88f, 30f, 10f, Frame, 4f);
         Locomotive(t, l.Body, l.Accent, l.Roof, electric, sleek);
         return root.GameObject;
     }
 
     private static void Coach(Transform t, Color body, Color accent, Color roof)
     {
-        Piece(t, "Coach Roof", 10f, Top, 292f, 18f, roof, 9f);
-        Piece(t, "Coach Body", 0f, Top + 12f, 312f, 104f, body, 16f);
-        for (int i = 0; i < 5; i++) Piece(t, "Coach Window", 22f + i * 56f, Top + 30f, 42f, 32f, Glass, 7f);
-        Piece(t, "Coach Stripe", 0f, Top + 80f, 312f, 12f, accent, 4f);
+        PanelKit.Shape(t, "Coach Roof", 10f, Top, 292f, 18f, roof, 9f);
+        PanelKit.Shape(t, "Coach Body", 0f, Top + 12f, 312f, 104f, body, 16f);
+        for (int i = 0; i < 5; i++) PanelKit.Shape(t, "Coach Window", 22f + i * 56f, Top + 30f, 42f, 32f, Glass, 7f);
+        PanelKit.Shape(t, "Coach Stripe", 0f, Top + 80f, 312f, 12f, accent, 4f);
         Running(t, "Coach", 12f, 288f, 30f, 202f);
     }
 
@@ -56,55 +56,39 @@ public static class GiftTrainIcon
         const float x = 326f;
         float noseWidth = sleek ? 140f : 96f;
         float noseTop = sleek ? 44f : 26f;
-        Piece(t, "Roof", x + 10f, Top, 250f, 18f, roof, 9f);
+        PanelKit.Shape(t, "Roof", x + 10f, Top, 250f, 18f, roof, 9f);
         if (electric)
         {
-            Piece(t, "Pantograph Base", x + 90f, Top - 8f, 70f, 10f, Frame, 3f);
-            Piece(t, "Pantograph Arm", x + 104f, Top - 30f, 5f, 24f, Frame, 2f);
-            Piece(t, "Pantograph Arm", x + 140f, Top - 30f, 5f, 24f, Frame, 2f);
-            Piece(t, "Pantograph Head", x + 94f, Top - 34f, 62f, 6f, Frame, 3f);
+            PanelKit.Shape(t, "Pantograph Base", x + 90f, Top - 8f, 70f, 10f, Frame, 3f);
+            PanelKit.Shape(t, "Pantograph Arm", x + 104f, Top - 30f, 5f, 24f, Frame, 2f);
+            PanelKit.Shape(t, "Pantograph Arm", x + 140f, Top - 30f, 5f, 24f, Frame, 2f);
+            PanelKit.Shape(t, "Pantograph Head", x + 94f, Top - 34f, 62f, 6f, Frame, 3f);
         }
-        Piece(t, "Body", x, Top + 12f, 274f, 104f, body, 16f);
+        PanelKit.Shape(t, "Body", x, Top + 12f, 274f, 104f, body, 16f);
         // The rounded cab end: taller and blunter on the diesels, low and long on the fast trains.
-        Piece(t, "Nose", x + 354f - noseWidth, Top + noseTop, noseWidth, 116f - noseTop, body, sleek ? 46f : 30f);
-        Piece(t, "Cab Window", x + 354f - noseWidth + 18f, Top + noseTop + 10f, noseWidth * 0.46f, 30f, CabGlass, 9f);
-        Piece(t, "Side Window", x + 24f, Top + 30f, 44f, 30f, Glass, 7f);
-        Piece(t, "Side Window", x + 84f, Top + 30f, 44f, 30f, Glass, 7f);
-        Piece(t, "Door", x + 150f, Top + 26f, 32f, 64f, accent.WithAlpha(0.55f), 6f);
-        Piece(t, "Stripe", x, Top + 80f, 342f, 12f, accent, 4f);
-        Disc(t, "Headlight", x + 332f, Top + 94f, 16f, Lamp);
+        PanelKit.Shape(t, "Nose", x + 354f - noseWidth, Top + noseTop, noseWidth, 116f - noseTop, body, sleek ? 46f : 30f);
+        PanelKit.Shape(t, "Cab Window", x + 354f - noseWidth + 18f, Top + noseTop + 10f, noseWidth * 0.46f, 30f, CabGlass, 9f);
+        PanelKit.Shape(t, "Side Window", x + 24f, Top + 30f, 44f, 30f, Glass, 7f);
+        PanelKit.Shape(t, "Side Window", x + 84f, Top + 30f, 44f, 30f, Glass, 7f);
+        PanelKit.Shape(t, "Door", x + 150f, Top + 26f, 32f, 64f, accent.WithAlpha(0.55f), 6f);
+        PanelKit.Shape(t, "Stripe", x, Top + 80f, 342f, 12f, accent, 4f);
+        PanelKit.Dot(t, "Headlight", x + 332f, Top + 94f, 16f, Lamp);
         Running(t, "Locomotive", x + 12f, 316f, x + 30f, x + 230f);
     }
 
     // Underframe, two bogies and their wheels standing on the rail.
     private static void Running(Transform t, string vehicle, float frameX, float frameWidth, float firstBogie, float secondBogie)
     {
-        Piece(t, vehicle + " Frame", frameX, Top + 116f, frameWidth, 14f, Frame, 5f);
+        PanelKit.Shape(t, vehicle + " Frame", frameX, Top + 116f, frameWidth, 14f, Frame, 5f);
         foreach (float bogie in new[] { firstBogie, secondBogie })
         {
-            Piece(t, vehicle + " Bogie", bogie, Top + 124f, 84f, 22f, Frame, 9f);
+            PanelKit.Shape(t, vehicle + " Bogie", bogie, Top + 124f, 84f, 22f, Frame, 9f);
             for (int w = 0; w < 2; w++)
             {
                 float cx = bogie + 20f + w * 44f;
-                var wheel = Disc(t, "Wheel", cx - 16f, RailTop - 32f, 32f, Wheel);
-                Disc(wheel.Transform, "Hub", 10f, 10f, 12f, Hub);
+                var wheel = PanelKit.Dot(t, "Wheel", cx - 16f, RailTop - 32f, 32f, Wheel);
+                PanelKit.Dot(wheel.Transform, "Hub", 10f, 10f, 12f, Hub);
             }
         }
-    }
-
-    private static Image Disc(Transform parent, string name, float x, float y, float diameter, Color color)
-    {
-        var image = PanelKit.Rect(parent, name, Vector2.Zero, new Vector2(x, y), new Vector2(diameter, diameter)).GameObject.AddComponent<Image>();
-        image.Sprite = Sprite.Get(SpriteShape.Circle);
-        image.Color = color;
-        image.RaycastTarget = false;
-        return image;
-    }
-
-    private static Image Piece(Transform parent, string name, float x, float y, float width, float height, Color color, float radius)
-    {
-        var image = PanelKit.Card(parent, name, Vector2.Zero, new Vector2(x, y), new Vector2(width, height), color, radius, shadow: false);
-        image.RaycastTarget = false;
-        return image;
     }
 }

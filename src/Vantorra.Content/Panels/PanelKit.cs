@@ -114,6 +114,24 @@ public static class PanelKit
         return button;
     }
 
+    /// <summary>A flat round dot placed by its top-left corner; it does not catch the pointer (drawn pictures).</summary>
+    public static Image Dot(Transform parent, string name, float x, float y, float diameter, Color color)
+    {
+        var image = Rect(parent, name, Vector2.Zero, new Vector2(x, y), new Vector2(diameter, diameter)).GameObject.AddComponent<Image>();
+        image.Sprite = Sprite.Get(SpriteShape.Circle);
+        image.Color = color;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    /// <summary>A flat rounded shape placed by its top-left corner; it does not catch the pointer (drawn pictures).</summary>
+    public static Image Shape(Transform parent, string name, float x, float y, float width, float height, Color color, float radius)
+    {
+        var image = Card(parent, name, Vector2.Zero, new Vector2(x, y), new Vector2(width, height), color, radius, shadow: false);
+        image.RaycastTarget = false;
+        return image;
+    }
+
     /// <summary>A thin horizontal rule.</summary>
     public static Image Rule(Transform parent, string name, Vector2 anchor, Vector2 position, float width)
     {
