@@ -29,29 +29,23 @@ public static class HighSpeedCabBuilder
 
     public static VehicleMeshes Build(TrainLivery livery, string name = "Locomotive")
     {
-        var body = new MeshBuilder();
-        var glass = new MeshBuilder();
-        var lights = new MeshBuilder();
-        AddShell(body, glass, lights, livery);
-        AddSides(body, glass, livery);
-        AddRoof(body, livery);
-        AddSkirts(body, livery);
-        LocoKit.AddChassis(body, false, RunningGear.FrameColor.Scale(1.2f), 6.0f);
-        LocoKit.AddRearEnd(body, livery.Body);
-        return new VehicleMeshes(name, LocomotiveBuilder.Length, body.ToMesh(name + " Body"), glass.ToMesh(name + " Glass"),
-            lights.ToMesh(name + " Lights"), null, Array.Empty<DoorSlot>());
+        var m = new LocoMeshBuilders();
+        AddShell(m.Body, m.Glass, m.Lights, livery);
+        AddSides(m.Body, m.Glass, livery);
+        AddRoof(m.Body, livery);
+        AddSkirts(m.Body, livery);
+        LocoKit.AddChassis(m.Body, false, RunningGear.FrameColor.Scale(1.2f), 6.0f);
+        LocoKit.AddRearEnd(m.Body, livery.Body);
+        return m.ToMeshes(name);
     }
 
     private static void AddShell(MeshBuilder b, MeshBuilder glass, MeshBuilder lights, TrainLivery l)
     {
         var plain = HullPaint.Plain(l.Body, l.Accent, l.Roof);
-        var canopy = new HullPaint(l.Body, l.Accent, l.Body, LocoKit.MaskColor, LocoKit.MaskColor);
-        var nose = new HullPaint(l.Body, l.Accent, l.Body, l.Body, l.Body);
-        Span<HullSection> s = stackalloc HullSection[Nose.Length + 1];
-        s[0] = Body;
-        Nose.CopyTo(s[1..]);
+        var canopy = HullPaint.Plain(l.Body, l.Accent, LocoKit.MaskColor);
+        var nose = HullPaint.Plain(l.Body, l.Accent, l.Body);
         Span<HullPaint> p = stackalloc HullPaint[] { plain, plain, canopy, nose, nose, nose, nose, nose };
-        HullLoft.Add(b, s, p, l.Body);
+        HullLoft.Add(b, Body, Nose, p, l.Body);
         var from = Nose[1];
         var to = Nose[2];
         HullLoft.Pane(glass, from, to, HullLoft.TopEdge, 0.03f, 0.485f, 0.1f, 0.92f);
@@ -63,18 +57,8 @@ public static class HighSpeedCabBuilder
         // Slim headlights along the flanks of the nose, just above the stripe.
         var lampFrom = Nose[5];
         var lampTo = Nose[6];
-        AddFlankLamp(b, lights, lampFrom, lampTo, HullLoft.UpperRight, 0.08f, 0.6f);
-        AddFlankLamp(b, lights, lampFrom, lampTo, HullLoft.UpperLeft, 0.4f, 0.92f);
-    }
-
-    private static void AddFlankLamp(MeshBuilder b, MeshBuilder lights, in HullSection from, in HullSection to, int edge, float u0, float u1)
-    {
-        var a = HullLoft.On(from, to, edge, u0, 0.2f);
-        var bb = HullLoft.On(from, to, edge, u1, 0.2f);
-        var c = HullLoft.On(from, to, edge, u1, 0.85f);
-        var d = HullLoft.On(from, to, edge, u0, 0.85f);
-        var outward = (a + c) * 0.5f - new Vector3(0f, 1.5f, (from.Z + to.Z) * 0.5f);
-        LocoKit.AddFlatLamp(b, lights, a, bb, c, d, outward);
+        HullLoft.Lamp(b, lights, lampFrom, lampTo, HullLoft.UpperRight, 0.08f, 0.6f, 0.2f, 1.5f);
+        HullLoft.Lamp(b, lights, lampFrom, lampTo, HullLoft.UpperLeft, 0.4f, 0.92f, 0.2f, 1.5f);
     }
 
     private static void AddSides(MeshBuilder b, MeshBuilder glass, TrainLivery l)

@@ -71,6 +71,19 @@ public static class HullLoft
         if (capFront) Cap(b, sections[^1], 1, capColor);
     }
 
+    /// <summary>
+    /// A straight body section followed by its nose sections, as one loft: the builders keep the body
+    /// apart because its roof kit and side panels are placed from it.
+    /// </summary>
+    public static void Add(MeshBuilder b, in HullSection body, ReadOnlySpan<HullSection> nose, ReadOnlySpan<HullPaint> paints,
+        Color capColor)
+    {
+        Span<HullSection> sections = stackalloc HullSection[nose.Length + 1];
+        sections[0] = body;
+        nose.CopyTo(sections[1..]);
+        Add(b, sections, paints, capColor);
+    }
+
     /// <summary>A window on band <paramref name="edge"/> between two sections: across the band u, along the body v.</summary>
     public static void Pane(MeshBuilder glass, in HullSection from, in HullSection to, int edge, float u0, float u1, float v0, float v1)
     {
@@ -87,6 +100,21 @@ public static class HullLoft
         var bottom = Vector3.Lerp(Corner(from, edge), Corner(from, (edge + 1) % Corners), u);
         var top = Vector3.Lerp(Corner(to, edge), Corner(to, (edge + 1) % Corners), u);
         return Vector3.Lerp(bottom, top, v);
+    }
+
+    /// <summary>
+    /// A slim lamp on band <paramref name="edge"/> between two sections, from u0 to u1 across it and from
+    /// <paramref name="v0"/> to 0.85 along it; it faces away from the body's axis at <paramref name="axisY"/>.
+    /// </summary>
+    public static void Lamp(MeshBuilder b, MeshBuilder lights, in HullSection from, in HullSection to, int edge, float u0, float u1,
+        float v0, float axisY)
+    {
+        var a = On(from, to, edge, u0, v0);
+        var bb = On(from, to, edge, u1, v0);
+        var c = On(from, to, edge, u1, 0.85f);
+        var d = On(from, to, edge, u0, 0.85f);
+        var outward = (a + c) * 0.5f - new Vector3(0f, axisY, (from.Z + to.Z) * 0.5f);
+        LocoKit.AddFlatLamp(b, lights, a, bb, c, d, outward);
     }
 
     private static Vector3 Outward(in HullSection s0, in HullSection s1, Vector3 a, Vector3 b, Vector3 c, Vector3 d)

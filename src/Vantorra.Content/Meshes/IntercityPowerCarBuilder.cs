@@ -25,29 +25,23 @@ public static class IntercityPowerCarBuilder
 
     public static VehicleMeshes Build(TrainLivery livery, string name = "Locomotive")
     {
-        var body = new MeshBuilder();
-        var glass = new MeshBuilder();
-        var lights = new MeshBuilder();
-        AddShell(body, glass, livery);
-        AddSides(body, glass, livery);
-        AddFront(body, lights);
-        AddRoof(body, livery);
-        LocoKit.AddChassis(body, false, RunningGear.FrameColor.Scale(1.2f));
-        LocoKit.AddRearEnd(body, livery.Body);
-        return new VehicleMeshes(name, LocomotiveBuilder.Length, body.ToMesh(name + " Body"), glass.ToMesh(name + " Glass"),
-            lights.ToMesh(name + " Lights"), null, Array.Empty<DoorSlot>());
+        var m = new LocoMeshBuilders();
+        AddShell(m.Body, m.Glass, livery);
+        AddSides(m.Body, m.Glass, livery);
+        AddFront(m.Body, m.Lights);
+        AddRoof(m.Body, livery);
+        LocoKit.AddChassis(m.Body, false, RunningGear.FrameColor.Scale(1.2f));
+        LocoKit.AddRearEnd(m.Body, livery.Body);
+        return m.ToMeshes(name);
     }
 
     private static void AddShell(MeshBuilder b, MeshBuilder glass, TrainLivery l)
     {
         var plain = HullPaint.Plain(l.Body, l.Accent, l.Roof);
         var mask = new HullPaint(l.Body, l.Accent, l.Accent, l.Accent, l.Accent);
-        var nose = new HullPaint(l.Body, l.Accent, l.Body, l.Body, l.Body);
-        Span<HullSection> s = stackalloc HullSection[Nose.Length + 1];
-        s[0] = Body;
-        Nose.CopyTo(s[1..]);
+        var nose = HullPaint.Plain(l.Body, l.Accent, l.Body);
         Span<HullPaint> p = stackalloc HullPaint[] { plain, plain, mask, nose, nose, nose };
-        HullLoft.Add(b, s, p, l.Body);
+        HullLoft.Add(b, Body, Nose, p, l.Body);
         // Wrap-around windscreen: two panes on the top, one on each rounded corner.
         var from = Nose[1];
         var to = Nose[2];

@@ -26,28 +26,22 @@ public static class WedgeDieselBuilder
 
     public static VehicleMeshes Build(TrainLivery livery, string name = "Locomotive")
     {
-        var body = new MeshBuilder();
-        var glass = new MeshBuilder();
-        var lights = new MeshBuilder();
-        AddShell(body, glass, lights, livery);
-        AddSides(body, glass, livery);
-        AddRoof(body, livery);
-        LocoKit.AddChassis(body, true, RunningGear.FrameColor);
-        LocoKit.AddRearEnd(body, livery.Body.Scale(1.6f));
-        return new VehicleMeshes(name, LocomotiveBuilder.Length, body.ToMesh(name + " Body"), glass.ToMesh(name + " Glass"),
-            lights.ToMesh(name + " Lights"), null, Array.Empty<DoorSlot>());
+        var m = new LocoMeshBuilders();
+        AddShell(m.Body, m.Glass, m.Lights, livery);
+        AddSides(m.Body, m.Glass, livery);
+        AddRoof(m.Body, livery);
+        LocoKit.AddChassis(m.Body, true, RunningGear.FrameColor);
+        LocoKit.AddRearEnd(m.Body, livery.Body.Scale(1.6f));
+        return m.ToMeshes(name);
     }
 
     private static void AddShell(MeshBuilder b, MeshBuilder glass, MeshBuilder lights, TrainLivery l)
     {
         var plain = HullPaint.Plain(l.Body, l.Accent, l.Roof);
-        var wedge = new HullPaint(l.Body, l.Accent, l.Body, l.Body, l.Body);
-        var band = new HullPaint(l.Body, l.Accent, l.Body, l.Accent, l.Accent);
-        Span<HullSection> s = stackalloc HullSection[Nose.Length + 1];
-        s[0] = Body;
-        Nose.CopyTo(s[1..]);
+        var wedge = HullPaint.Plain(l.Body, l.Accent, l.Body);
+        var band = HullPaint.Plain(l.Body, l.Accent, l.Accent);
         Span<HullPaint> p = stackalloc HullPaint[] { plain, wedge, band, wedge, wedge };
-        HullLoft.Add(b, s, p, l.Body);
+        HullLoft.Add(b, Body, Nose, p, l.Body);
         var from = Nose[0];
         var to = Nose[1];
         HullLoft.Pane(glass, from, to, HullLoft.TopEdge, 0.03f, 0.485f, 0.12f, 0.86f);
@@ -55,26 +49,14 @@ public static class WedgeDieselBuilder
         HullLoft.Pane(glass, from, to, HullLoft.UpperShoulderRight, 0.1f, 0.95f, 0.12f, 0.86f);
         HullLoft.Pane(glass, from, to, HullLoft.UpperShoulderLeft, 0.05f, 0.9f, 0.12f, 0.86f);
         // Slim lamps along the lip's corners and a pair of round ones in the prow.
-        AddLipLamp(b, lights, HullLoft.ShoulderRight, 0.1f, 0.9f);
-        AddLipLamp(b, lights, HullLoft.ShoulderLeft, 0.1f, 0.9f);
+        HullLoft.Lamp(b, lights, Nose[2], Nose[3], HullLoft.ShoulderRight, 0.1f, 0.9f, 0.25f, 1.6f);
+        HullLoft.Lamp(b, lights, Nose[2], Nose[3], HullLoft.ShoulderLeft, 0.1f, 0.9f, 0.25f, 1.6f);
         for (int side = -1; side <= 1; side += 2)
         {
             LocoKit.AddLamp(b, lights, new Vector3(side * 0.55f, 1.4f, Nose[^1].Z + 0.01f), 0.08f, 8);
         }
         var sign = Nose[^1];
         HullLoft.CapPanel(b, sign, -0.25f, 0.25f, 1.3f, 1.5f, 0.01f, l.Accent);
-    }
-
-    private static void AddLipLamp(MeshBuilder b, MeshBuilder lights, int edge, float u0, float u1)
-    {
-        var from = Nose[2];
-        var to = Nose[3];
-        var a = HullLoft.On(from, to, edge, u0, 0.25f);
-        var bb = HullLoft.On(from, to, edge, u1, 0.25f);
-        var c = HullLoft.On(from, to, edge, u1, 0.85f);
-        var d = HullLoft.On(from, to, edge, u0, 0.85f);
-        var outward = (a + c) * 0.5f - new Vector3(0f, 1.6f, (from.Z + to.Z) * 0.5f);
-        LocoKit.AddFlatLamp(b, lights, a, bb, c, d, outward);
     }
 
     private static void AddSides(MeshBuilder b, MeshBuilder glass, TrainLivery l)
