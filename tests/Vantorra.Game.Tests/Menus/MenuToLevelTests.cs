@@ -70,6 +70,9 @@ public sealed class MenuToLevelTests : IDisposable
         Assert.Equal(2, _rig.Store.GetInt(PreferanceManager._landToGarage));
         _rig.Open();
         Assert.True(_rig.Shows(_rig.Ui.Levels.Root), "the first continue after the tutorial goes to the level selection");
+        Assert.False(_rig.Shows(_rig.Ui.Menu.Root));
+        _rig.Host.Tap(Key.Escape);
+        Assert.False(_rig.Shows(_rig.Ui.QuitDialog), "back in the level selection must not ask to quit");
     }
 
     private static bool SceneControllerStarted()

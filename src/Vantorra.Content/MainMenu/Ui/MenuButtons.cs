@@ -43,6 +43,8 @@ public static class MenuButtons
 
         var lp = ui.Levels;
         lp.Relay.customEvent.AddListener(lp.Relay, lp.Relay.LevelSelctionOpenAnim, nameof(EnableIt.LevelSelctionOpenAnim));
+        // The level selection also stands in for the main menu: opened straight from a level, Esc must not offer to quit.
+        lp.Relay.customEvent.AddListener(menu, () => menu.menuPanel?.SetActive(false), "HideMenuPanel");
         lp.Back.OnClick.AddListener(lp.Relay, lp.Relay.LevelSelctionCloseAnim_FlowCall, nameof(EnableIt.LevelSelctionCloseAnim_FlowCall));
         Click(lp.Previous, menu, levels, levels.previousLevelMethod, nameof(LevelManager.previousLevelMethod));
         Click(lp.Next, menu, levels, levels.nextLevelMethod, nameof(LevelManager.nextLevelMethod));
