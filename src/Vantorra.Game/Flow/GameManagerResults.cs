@@ -57,6 +57,8 @@ public partial class GameManager
         levelReward = level >= 0 && level < levelRewards.Length ? levelRewards[level] : levelReward;
         totalReward = stationReward + levelReward;
         PreferanceManager.saveScore(PreferanceManager.getSavedScore() + totalReward);
+        // The level's coins and progress are on disk before anything tells of the completion.
+        Runtime.Preferences.Flush();
         WriteAll(currentEarningVal, levelReward.ToString(CultureInfo.InvariantCulture));
         WriteAll(stationBonusValue, stationReward.ToString(CultureInfo.InvariantCulture));
         WriteAll(totalEarningVal, totalReward.ToString(CultureInfo.InvariantCulture));

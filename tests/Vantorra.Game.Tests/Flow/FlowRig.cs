@@ -14,10 +14,12 @@ namespace Vantorra.Game.Tests.Flow;
 /// </summary>
 internal sealed class FlowRig : IDisposable
 {
-    public FlowRig(float frameSeconds = 1f / 60f)
+    /// <param name="watch">Sees every log line as it is written, with the store as it stands at that moment.</param>
+    public FlowRig(float frameSeconds = 1f / 60f, Action<string, MemoryPreferenceStore>? watch = null)
     {
         GameStatics.Clear();
-        Host = new HeadlessHost(new Runtime(new HeadlessPlatform(), Store, Log), frameSeconds);
+        ILog log = watch == null ? Log : new WatchedLog(Log, line => watch(line, Store));
+        Host = new HeadlessHost(new Runtime(new HeadlessPlatform(), Store, log), frameSeconds);
         var lifecycle = Host.Runtime.Lifecycle;
         lifecycle.BeginBatch();
 

@@ -10,7 +10,7 @@ public sealed class GameManagerTests : IDisposable
 {
     // Frames of 1/64 s add up exactly, so each real-time boundary falls on a known frame.
     private const float Frame = 1f / 64f;
-    private readonly FlowRig _rig = new(Frame);
+    private FlowRig _rig = new(Frame);
 
     private GameManager Game => _rig.Game;
 
@@ -225,5 +225,20 @@ public sealed class GameManagerTests : IDisposable
 
         Assert.Equal(canContinue, Game.GameCompleteContinueBtn!.Interactable);
         Assert.Equal(after, LevelManager.currentLevelIndex);
+    }
+
+    [Fact]
+    public void The_coins_and_progress_of_a_completed_level_are_on_disk_before_the_completion_is_told()
+    {
+        bool? savedWhenTold = null;
+        _rig.Dispose();
+        _rig = new FlowRig(Frame, (line, store) =>
+        {
+            if (line.StartsWith("levelcompletedno", StringComparison.Ordinal)) savedWhenTold = !store.IsDirty && store.HasKey(PreferanceManager._ScorePref);
+        });
+        LevelManager.currentLevelIndex = 0;
+        _rig.Game.completeMethod();
+        _rig.Host.RunFor(0.2f);
+        Assert.True(savedWhenTold, "the completion was logged before the coins were written");
     }
 }
