@@ -30,11 +30,12 @@ public static class Program
             return ExitCodes.NoDisplay;
         }
 
-        var log = new ConsoleLog();
+        // The console keeps to warnings and errors unless asked; the log file has everything.
+        var log = new ConsoleLog { ShowInfo = options.Verbose };
         using var stop = new StopSignal();
         try
         {
-            var session = GameBootstrap.Start(options, log);
+            using var session = GameBootstrap.Start(options, log);
             return options.Headless ? HeadlessRun.Run(session, stop) : new DesktopHost(session, stop).Run();
         }
         catch (Exception e)

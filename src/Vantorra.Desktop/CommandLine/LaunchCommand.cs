@@ -56,9 +56,14 @@ public static class LaunchCommand
             Description = "Open the drive range, a practice loop with a junction and a tunnel, instead of the main menu.",
         };
 
+        var verbose = new Option<bool>("--verbose")
+        {
+            Description = "Show the game's own log lines on the console too; the full log is always in vantorra.log in the data directory.",
+        };
+
         var root = new RootCommand("Vantorra: drive a train along the line, stop at the stations, carry the passengers.")
         {
-            dataDir, tier, seed, headless, frames, seconds, screenshot, report, autoplay, camera, level, driveRange,
+            dataDir, tier, seed, headless, frames, seconds, screenshot, report, autoplay, camera, level, driveRange, verbose,
         };
         root.Validators.Add(r =>
         {
@@ -94,6 +99,7 @@ public static class LaunchCommand
             Camera = result.GetResult(camera) != null ? result.GetValue(camera) : null,
             Level = result.GetResult(level) != null ? result.GetValue(level) : null,
             DriveRange = result.GetValue(driveRange),
+            Verbose = result.GetValue(verbose),
         });
     }
 

@@ -38,4 +38,7 @@ public sealed record LaunchOptions
 
     /// <summary>Open the drive range (a practice loop) instead of the main menu.</summary>
     public bool DriveRange { get; init; }
+
+    /// <summary>Show the game's own log lines on the console, not only its warnings and errors.</summary>
+    public bool Verbose { get; init; }
 }

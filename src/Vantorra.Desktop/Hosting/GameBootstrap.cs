@@ -30,6 +30,8 @@ public static class GameBootstrap
             log.Warning(e.Message);
         }
 
+        var logFile = LogFile.Open(dataDirectory, log);
+        log = new TeeLog(log, logFile);
         var platform = new DesktopPlatform(log);
         platform.LinkShared += (_, url) => log.Info("Link ready to share: " + url);
         var preferences = new JsonFilePreferenceStore(DataDirectory.PreferencesPath(dataDirectory), log);
@@ -51,7 +53,7 @@ public static class GameBootstrap
         // A level asked for starts as if it had been picked in the garage with the train chosen there last.
         if (options.Level is int level) LevelManager.StartFromCommandLine(level - 1);
         else runtime.Scenes.LoadScene(options.DriveRange ? ContentCatalog.DriveRangeSceneName : StartScene);
-        var session = new GameSession(runtime, options, dataDirectory, seed);
+        var session = new GameSession(runtime, options, dataDirectory, seed, logFile);
         session.ReportWriters.Add(report => SceneReport.Write(report, runtime));
         session.ReportWriters.Add(DriveReport.Write);
         if (options.Level != null) session.ReportWriters.Add(LevelReport.Write);

@@ -4,10 +4,13 @@ using Vantorra.Engine;
 namespace Vantorra.Desktop.Hosting;
 
 /// <summary>A started game: its runtime, where its files live and what the command line asked for.</summary>
-public sealed class GameSession
+public sealed class GameSession : IDisposable
 {
-    public GameSession(Runtime runtime, LaunchOptions options, string dataDirectory, int seed)
+    private readonly IDisposable? _logFile;
+
+    public GameSession(Runtime runtime, LaunchOptions options, string dataDirectory, int seed, IDisposable? logFile = null)
     {
+        _logFile = logFile;
         Runtime = runtime;
         Options = options;
         DataDirectory = dataDirectory;
@@ -22,6 +25,8 @@ public sealed class GameSession
 
     /// <summary>The seed actually used (chosen from the clock when none was given).</summary>
     public int Seed { get; }
+
+    public void Dispose() => _logFile?.Dispose();
 
     /// <summary>Called once at exit, just before the report is written, to add the game's own keys.</summary>
     public List<Action<RunReport>> ReportWriters { get; } = new();

@@ -1,0 +1,68 @@
+using System.Globalization;
+using Vantorra.Engine;
+
+namespace Vantorra.Desktop.Platform;
+
+/// <summary>
+/// The whole log, every level, in <c>vantorra.log</c> in the data directory. Each start moves the last runs'
+/// logs along (<c>vantorra.log.1</c> to <c>.3</c>) so a few earlier runs stay to read. A log that cannot be
+/// written only costs the file, never the game.
+/// </summary>
+public sealed class LogFile : ILog, IDisposable
+{
+    public const string FileName = "vantorra.log";
+    public const int KeptRuns = 3;
+    private readonly StreamWriter? _writer;
+    private readonly object _gate = new();
+
+    private LogFile(StreamWriter? writer) => _writer = writer;
+
+    /// <summary>Rotates the earlier logs in <paramref name="directory"/> and opens a new one; a failure is reported on <paramref name="report"/>.</summary>
+    public static LogFile Open(string directory, ILog report)
+    {
+        try
+        {
+            string path = Path.Combine(directory, FileName);
+            for (int i = KeptRuns - 1; i >= 1; i--)
+            {
+                string from = path + "." + i.ToString(CultureInfo.InvariantCulture);
+                if (File.Exists(from)) File.Move(from, path + "." + (i + 1).ToString(CultureInfo.InvariantCulture), overwrite: true);
+            }
+            if (File.Exists(path)) File.Move(path, path + ".1", overwrite: true);
+            var writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+            return new LogFile(writer);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            report.Warning("No log file (" + e.Message + "); the log goes to the console only.");
+            return new LogFile(null);
+        }
+    }
+
+    public void Info(string message) => Write("info", message);
+
+    public void Warning(string message) => Write("warning", message);
+
+    public void Error(string message) => Write("error", message);
+
+    public void Dispose()
+    {
+        lock (_gate) _writer?.Dispose();
+    }
+
+    private void Write(string level, string message)
+    {
+        if (_writer == null) return;
+        lock (_gate)
+        {
+            try
+            {
+                _writer.WriteLine(DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture) + " " + level + ": " + message);
+            }
+            catch (Exception e) when (e is IOException or ObjectDisposedException)
+            {
+                // The disk filled up or the file went away: the console still has the line.
+            }
+        }
+    }
+}
