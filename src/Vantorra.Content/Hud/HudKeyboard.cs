@@ -63,6 +63,21 @@ public sealed class HudKeyboard : Component
         if (doors.Exists() && doors!.ActiveInHierarchy) doors.GetComponent<Button>()?.Press();
     }
 
+    /// <summary>A window that loses the focus pauses the drive, as a desktop game should; the player resumes by hand.</summary>
+    protected override void OnApplicationFocus(bool focused)
+    {
+        if (focused || (PauseDialog.Exists() && PauseDialog!.ActiveInHierarchy)) return;
+        // The built-in driver plays on whatever window has the focus.
+        if (Gameplay.GameplayOptions.Autoplay || DriveRange.DriveRangeOptions.Autoplay) return;
+        var game = Vantorra.Game.Flow.GameManager._instance;
+        if (!game.Exists() || !Pause.Exists() || !Pause!.GameObject.ActiveInHierarchy) return;
+        if (Shown(game!.successPanel) || Shown(game.gameOverDialog)) return;
+        // Not a press of the button: a tutorial that holds the button must not keep the game running unattended.
+        game.pauseMethod();
+    }
+
+    private static bool Shown(GameObject? go) => go.Exists() && go!.ActiveInHierarchy;
+
     protected override void OnDisable()
     {
         _brake?.Release();
