@@ -55,6 +55,7 @@ public sealed class DesktopHost
         try
         {
             Raylib.SetWindowMinSize(480, 270);
+            WindowPlacement.Restore(_runtime.Preferences);
             Raylib.SetExitKey(KeyboardKey.Null); // Esc is the game's back key
             Raylib.SetTargetFPS(60);
             _renderer = new SceneRenderer(_log);
@@ -64,6 +65,7 @@ public sealed class DesktopHost
         }
         finally
         {
+            WindowPlacement.Save(_runtime.Preferences);
             _runtime.Shutdown();
             _report.Set("width", Raylib.GetScreenWidth());
             _report.Set("height", Raylib.GetScreenHeight());
@@ -105,7 +107,8 @@ public sealed class DesktopHost
             _input.Apply(_runtime.Input);
             // Read through the game's input, so a tap shorter than a frame still counts.
             bool screenshot = _runtime.Input.GetKeyDown(Key.F12);
-            if (_runtime.Input.GetKeyDown(Key.F11)) Raylib.ToggleBorderlessWindowed();
+            bool altEnter = _runtime.Input.GetKeyDown(Key.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt));
+            if (_runtime.Input.GetKeyDown(Key.F11) || altEnter) Raylib.ToggleBorderlessWindowed();
             _runtime.Frame(dt);
             _audio?.Pump();
 

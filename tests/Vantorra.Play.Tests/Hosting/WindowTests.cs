@@ -55,6 +55,25 @@ public sealed class WindowTests(XvfbDisplay display) : IClassFixture<XvfbDisplay
         Assert.True(lowerBlack <= 0.25, $"{lowerBlack:P0} of the lower part is black; the ground is not drawn");
     }
 
+    [WindowFact]
+    public void The_window_opens_at_the_size_it_was_left_at_and_remembers_a_new_one()
+    {
+        using var temp = new TempFolder();
+        File.WriteAllText(Path.Combine(temp.Path, "prefs.json"),
+            "{\"windowWidth\":{\"type\":\"int\",\"value\":1024},\"windowHeight\":{\"type\":\"int\",\"value\":600}}");
+        string reportPath = temp.File("report.json");
+
+        var run = GameProcess.Run(display.Name, "--drive-range", "--frames", "10", "--data-dir", temp.Path, "--report", reportPath);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
+        using var report = JsonDocument.Parse(File.ReadAllText(reportPath));
+        Assert.Equal(1024, report.RootElement.GetProperty("width").GetInt32());
+        Assert.Equal(600, report.RootElement.GetProperty("height").GetInt32());
+        using var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(temp.Path, "prefs.json")));
+        Assert.Equal(1024, prefs.RootElement.GetProperty("windowWidth").GetProperty("value").GetInt32());
+        Assert.True(prefs.RootElement.TryGetProperty("windowX", out _), "the window's place was not kept");
+    }
+
     // The scene's sky and fog as the game sets them after the same number of frames.
     private static RenderSettings SceneLook(int frames)
     {
