@@ -314,7 +314,8 @@ public partial class TrainSelectionManager : MenuSceneManager
         Runtime.Scenes.LoadScene(scene);
     }
 
-    private void SetCurrentTrain(int index) => currentTrainIndex = PlayableTrain(index, Math.Max(allTrains.Length, index + 1));
+    // Before the menu hands the garage its trains there is no array to measure the index against.
+    private void SetCurrentTrain(int index) => currentTrainIndex = PlayableTrain(index, allTrains.Length > 0 ? allTrains.Length : int.MaxValue);
 
     private int Wrap(int index)
     {

@@ -13,27 +13,20 @@ public class TrainLightsLintTests
     // Long enough for the daylight routine to have run.
     private const float PastDaylightSwitch = 1f;
 
+    /// <summary>Every index below <paramref name="count"/> (levels or trains) on the low and the high tier.</summary>
+    public static TheoryData<int, int> ByTier(int count)
+    {
+        var data = new TheoryData<int, int>();
+        for (int i = 0; i < count; i++)
+        {
+            data.Add(i, 1);
+            data.Add(i, 5);
+        }
+        return data;
+    }
+
     [Theory]
-    [InlineData(0, 1)]
-    [InlineData(0, 5)]
-    [InlineData(1, 1)]
-    [InlineData(1, 5)]
-    [InlineData(2, 1)]
-    [InlineData(2, 5)]
-    [InlineData(3, 1)]
-    [InlineData(3, 5)]
-    [InlineData(4, 1)]
-    [InlineData(4, 5)]
-    [InlineData(5, 1)]
-    [InlineData(5, 5)]
-    [InlineData(6, 1)]
-    [InlineData(6, 5)]
-    [InlineData(7, 1)]
-    [InlineData(7, 5)]
-    [InlineData(8, 1)]
-    [InlineData(8, 5)]
-    [InlineData(9, 1)]
-    [InlineData(9, 5)]
+    [MemberData(nameof(ByTier), 10)]
     public void Every_level_hands_the_train_its_lights_and_lights_them_only_by_night(int level, int tier)
     {
         using var rig = new GameplayRig(level, tier: tier);
@@ -59,18 +52,7 @@ public class TrainLightsLintTests
     }
 
     [Theory]
-    [InlineData(0, 1)]
-    [InlineData(0, 5)]
-    [InlineData(1, 1)]
-    [InlineData(1, 5)]
-    [InlineData(2, 1)]
-    [InlineData(2, 5)]
-    [InlineData(3, 1)]
-    [InlineData(3, 5)]
-    [InlineData(4, 1)]
-    [InlineData(4, 5)]
-    [InlineData(5, 1)]
-    [InlineData(5, 5)]
+    [MemberData(nameof(ByTier), 6)]
     public void By_night_the_driven_trains_own_cab_windows_and_lamps_light_up(int train, int tier)
     {
         using var rig = new GameplayRig(1, tier: tier, train: train);
