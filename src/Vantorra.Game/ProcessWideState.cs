@@ -35,6 +35,10 @@ public static class ProcessWideState
         new(() => TrainOdometer.Current, () => TrainOdometer.Current = null),
         new(() => GiftController.instance, () => GiftController.instance = null),
         new(() => CoinAnimationHandler.instance, () => CoinAnimationHandler.instance = null),
+        new(() => adsManager.Instance, adsManager.ClearStatics),
+        new(() => AppOpenAdManager.instance, () => AppOpenAdManager.instance = null),
+        new(() => AnalyticsManager.instance, () => AnalyticsManager.instance = null),
+        new(() => ForAds.instance, () => ForAds.instance = null),
     };
 
     /// <summary>Forgets the managers registered by another runtime, so that this runtime's own register instead.</summary>

@@ -65,6 +65,8 @@ public sealed class DesktopPlatform : IPlatform
 
     public DateTime Now => DateTime.Now;
 
+    public DateTime UtcNow => DateTime.UtcNow;
+
     /// <summary>The last link offered through <see cref="Share"/>, for the host to copy; null before any.</summary>
     public string? LastSharedUrl { get; private set; }
 

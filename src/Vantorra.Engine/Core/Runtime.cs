@@ -53,6 +53,18 @@ public sealed class Runtime
 
     public RenderSettings RenderSettings { get; } = new();
 
+    /// <summary>Where adverts come from; a bare runtime has a network that never answers.</summary>
+    public IAdNetwork Ads { get; set; } = new NoAdNetwork();
+
+    /// <summary>The advertising consent service; a bare runtime has one that never answers.</summary>
+    public IConsentService Consent { get; set; } = new NoConsentService();
+
+    /// <summary>Where analytics events go; a bare runtime keeps them in memory.</summary>
+    public IAnalytics Analytics { get; set; } = new MemoryAnalytics();
+
+    /// <summary>Overlays that take the input while they are up (full-screen adverts, forms).</summary>
+    public List<IInputCapture> InputCaptures { get; } = new();
+
     /// <summary>Seeded source for the game's own draws (track choice, captions).</summary>
     public Random GameRandom { get; private set; } = new(1);
 
@@ -77,7 +89,9 @@ public sealed class Runtime
         _current = this;
         Time.BeginFrame(realDeltaSeconds);
         Scenes.TickProgress();
+        Input.Blocked = false;
         Ui.ProcessInput();
+        CaptureInput();
         Lifecycle.RunPendingStarts();
         RunFixedSteps();
         Lifecycle.RunPendingStarts();
@@ -120,6 +134,18 @@ public sealed class Runtime
     {
         Broadcast(static c => c.OnApplicationQuit());
         Preferences.Flush();
+    }
+
+    private void CaptureInput()
+    {
+        for (int i = 0; i < InputCaptures.Count; i++)
+        {
+            var capture = InputCaptures[i];
+            if (!capture.IsCapturing) continue;
+            capture.CaptureInput(Input);
+            Input.Blocked = true;
+            return;
+        }
     }
 
     private void RunFixedSteps()

@@ -13,37 +13,46 @@ public sealed class InputState
     private readonly bool[] _down = new bool[KeyCount];
     private readonly bool[] _up = new bool[KeyCount];
     private readonly char[] _typed = new char[64];
+    private bool _pointerHeld, _pointerPressed, _pointerReleased;
+    private float _scrollDelta;
+    private int _typedCount;
 
     /// <summary>Pointer position in window pixels.</summary>
     public Vector2 PointerPosition { get; private set; }
 
-    public bool PointerHeld { get; private set; }
+    public bool PointerHeld => !Blocked && _pointerHeld;
 
-    public bool PointerPressed { get; private set; }
+    public bool PointerPressed => !Blocked && _pointerPressed;
 
-    public bool PointerReleased { get; private set; }
+    public bool PointerReleased => !Blocked && _pointerReleased;
 
-    public float ScrollDelta { get; private set; }
+    public float ScrollDelta => Blocked ? 0f : _scrollDelta;
 
     /// <summary>Window size in pixels, for mapping the pointer onto the UI canvas.</summary>
     public Vector2 ScreenSize { get; set; } = new(1920, 1080);
 
     /// <summary>Characters typed this frame, for text fields.</summary>
-    public int TypedCount { get; private set; }
+    public int TypedCount => Blocked ? 0 : _typedCount;
 
     public char GetTyped(int index) => index < TypedCount ? _typed[index] : '\0';
 
     /// <summary>Adds a typed character for this frame (extra characters beyond the buffer are dropped).</summary>
     public void AddTypedChar(char c)
     {
-        if (TypedCount < _typed.Length) _typed[TypedCount++] = c;
+        if (_typedCount < _typed.Length) _typed[_typedCount++] = c;
     }
 
-    public bool GetKey(Key key) => _held[(int)key];
+    /// <summary>While true (something on top took this frame's input) the game reads no key and no pointer.</summary>
+    public bool Blocked { get; internal set; }
 
-    public bool GetKeyDown(Key key) => _down[(int)key];
+    public bool GetKey(Key key) => !Blocked && _held[(int)key];
 
-    public bool GetKeyUp(Key key) => _up[(int)key];
+    public bool GetKeyDown(Key key) => !Blocked && _down[(int)key];
+
+    public bool GetKeyUp(Key key) => !Blocked && _up[(int)key];
+
+    /// <summary>The key went down this frame, even while the game's input is blocked; for what blocks it.</summary>
+    public bool GetKeyDownUnblocked(Key key) => _down[(int)key];
 
     /// <summary>Sets a key's held state; a change counts as a press or release this frame.</summary>
     public void SetKey(Key key, bool held)
@@ -58,22 +67,22 @@ public sealed class InputState
     public void SetPointer(Vector2 position, bool held)
     {
         PointerPosition = position;
-        if (held == PointerHeld) return;
-        PointerHeld = held;
-        if (held) PointerPressed = true;
-        else PointerReleased = true;
+        if (held == _pointerHeld) return;
+        _pointerHeld = held;
+        if (held) _pointerPressed = true;
+        else _pointerReleased = true;
     }
 
-    public void AddScroll(float delta) => ScrollDelta += delta;
+    public void AddScroll(float delta) => _scrollDelta += delta;
 
     /// <summary>Clears the one-frame edges; called at the end of each frame.</summary>
     internal void EndFrame()
     {
         Array.Clear(_down);
         Array.Clear(_up);
-        PointerPressed = false;
-        PointerReleased = false;
-        ScrollDelta = 0f;
-        TypedCount = 0;
+        _pointerPressed = false;
+        _pointerReleased = false;
+        _scrollDelta = 0f;
+        _typedCount = 0;
     }
 }

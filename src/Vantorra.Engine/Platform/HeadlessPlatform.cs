@@ -15,6 +15,8 @@ public sealed class HeadlessPlatform : IPlatform
 
     public DateTime Now { get; set; } = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Local);
 
+    public DateTime UtcNow { get; set; } = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc);
+
     public List<string> OpenedUrls { get; } = new();
 
     public List<(string Title, string Url)> Shared { get; } = new();

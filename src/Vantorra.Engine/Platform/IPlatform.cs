@@ -20,6 +20,9 @@ public interface IPlatform
     /// <summary>Local date and time; the only clock the game reads for dates.</summary>
     DateTime Now { get; }
 
+    /// <summary>The same clock in UTC, for ages that must not jump with the time zone (advert ages).</summary>
+    DateTime UtcNow { get; }
+
     /// <summary>Opens an http or https link in the browser; anything else is refused and false returned.</summary>
     bool OpenUrl(string url);
 

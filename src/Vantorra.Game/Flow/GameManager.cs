@@ -23,6 +23,9 @@ public partial class GameManager : Component
     public int levelReward = 5000;
     public int stationReward;
     public int totalReward;
+
+    /// <summary>Set when a level is completed; the rewarded double clears it, so a level's coins double once.</summary>
+    public bool DoubleRewardAvailable;
     public GameObject? GamePlayUi;
     public GameObject? gameOverDialog, pauseDialog, successPanel, completeDialog, gameOverEffect;
     public GameObject? warningSign, passengerPickupSign, sceneReloadLoadingPanel, solidBGMainMenu;

@@ -6,6 +6,7 @@ namespace Vantorra.Game.Flow;
 public partial class GameManager
 {
     public const string MenuScene = "MainMenu";
+    public const int MenuSceneIndex = 1;
     private const float RestartSettleWait = 0.1f;
     private const float MenuSwitchWait = 1f;
     private const int LandToGarageAfterTutorial = 1, LandToGarageDone = 2;
