@@ -46,6 +46,8 @@ public static class GameplayUiBuilder
         var panels = LevelPanelsBuilder.Build(hud.Canvas.Transform, game, managers.Menu, managers.Clock, countdown, managers.Garage,
             hudRoot: hud.Root.Transform);
 
+        AdPlacementWiring.Wire(panels, hud.Root, hud.Canvas.Transform);
+
         // The level overlays bring their own clock, station count, doors button and pause dialog.
         Hide(hud.Clock.Transform.Parent?.GameObject);
         Hide(hud.StationCount.Transform.Parent?.GameObject);

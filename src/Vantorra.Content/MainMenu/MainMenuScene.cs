@@ -4,6 +4,7 @@ using Vantorra.Content.Panels;
 using Vantorra.Content.Trains;
 using Vantorra.Engine;
 using Vantorra.Game;
+using Vantorra.Game.Ads;
 using Vantorra.Game.Menus;
 using Vantorra.Game.Startup;
 
@@ -54,7 +55,14 @@ public static class MainMenuScene
         BuildDisplayPoints(scene, c);
         BuildPlatformTrains(scene, c);
         c.fakeLoadingCanvas = BuildCover(scene);
+        c.coverRemoved.AddListener(ShowAppOpenAdvert);
         c.GameObject.AddComponent<ShedStabling>().Scene = c;
+    }
+
+    private static void ShowAppOpenAdvert()
+    {
+        var appOpen = AppOpenAdManager.instance;
+        if (appOpen.Exists()) appOpen!.ShowOnMenuCover();
     }
 
     private static void BuildCameras(Scene scene, MainMenuSceneController c)

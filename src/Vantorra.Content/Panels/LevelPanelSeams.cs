@@ -1,9 +1,7 @@
 namespace Vantorra.Content.Panels;
 
 /// <summary>
-/// Overrides for the panel buttons. Each one left empty goes to its level-flow or loading-screen operation;
-/// the rewarded advert has none yet and gets a stand-in that only writes
-/// "<c>panel button '…' has no operation yet</c>" to the log, so the gap shows up in a run.
+/// Overrides for the panel buttons. Each one left empty goes to its level-flow or loading-screen operation.
 /// </summary>
 public sealed class LevelPanelSeams
 {

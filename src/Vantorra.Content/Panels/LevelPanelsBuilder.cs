@@ -63,7 +63,7 @@ public static class LevelPanelsBuilder
         WireContinue(success.Continue, seams.Continue, gift, game);
         Wire(success.Restart, seams.Restart, game, game.restartMethod, nameof(GameManager.restartMethod));
         Wire(success.Menu, seams.Menu, game, game.gotoMenu, nameof(GameManager.gotoMenu));
-        Wire(success.DoubleCoins, seams.DoubleCoins, "DoubleCoins");
+        Wire(success.DoubleCoins, seams.DoubleCoins, game, game.ShowRewardAdDoubleCoins, nameof(GameManager.ShowRewardAdDoubleCoins));
         Wire(gameOver.Restart, seams.Restart, game, game.restartMethod, nameof(GameManager.restartMethod));
         Wire(gameOver.Menu, seams.Menu, game, game.gotoMenu, nameof(GameManager.gotoMenu));
         Wire(loading.PopUpButton, seams.LoadingPopUpClosed, loading.Loading, loading.Loading.closePopup, nameof(Loading.closePopup));

@@ -17,11 +17,15 @@ public class AppOpenAdManager : Component
     public DateTime loadTime;
 
     private Ad? _ad;
+    private bool _firstRun;
+    private bool _shownOnMenuCover;
 
     public Ad? ad => _ad;
 
     /// <summary>An advert is held and it loaded less than four hours ago.</summary>
     public bool IsAdAvailable => _ad != null && Runtime.Platform.UtcNow - loadTime < MaximumAge;
+
+    protected override void Awake() => _firstRun = !PreferanceManager.ConsentPanelTaken();
 
     protected override void Start() => instance = this;
 
@@ -63,6 +67,17 @@ public class AppOpenAdManager : Component
         showing.Paid += (_, value) => Runtime.Log.Info(string.Format(CultureInfo.InvariantCulture,
             "Paid Event Received: {0}, {1}", value.CurrencyCode, value.ValueMicros));
         showing.Show();
+    }
+
+    /// <summary>
+    /// The menu's opening cover has gone: the held advert shows, at most once a run and never in the run
+    /// that first asked the player's consent.
+    /// </summary>
+    public void ShowOnMenuCover()
+    {
+        if (_firstRun || _shownOnMenuCover || !IsAdAvailable) return;
+        _shownOnMenuCover = true;
+        ShowAdIfAvailable();
     }
 
     private void OnLoaded(Ad loaded)

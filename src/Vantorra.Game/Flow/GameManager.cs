@@ -106,6 +106,8 @@ public partial class GameManager : Component
         completeDialog?.SetActive(false);
         GamePlayUi?.SetActive(true);
         isGamePaused = false;
+        // Leaving the result panel gives up its double: a later rewarded advert pays no old level again.
+        DoubleRewardAvailable = false;
         CamManager._instance?.reset();
 
         _stationGuides.Clear();

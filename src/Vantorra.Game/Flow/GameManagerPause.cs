@@ -11,6 +11,7 @@ public partial class GameManager
         Audio()?.GameplayBGMusic?.Stop();
         pauseDialog?.SetActive(true);
         isGamePaused = true;
+        Ads()?.ShowInterstitialAd();
         Train()?.CheckTurnSLiderValue();
         StartCoroutine(PauseEventDelay());
     }
@@ -27,7 +28,7 @@ public partial class GameManager
     private IEnumerator PauseEventDelay()
     {
         yield return new WaitForSecondsRealtime(1f);
-        Runtime.Log.Info("gamepausedonlevel_no" + LevelNumber());
+        LogLevelEvent("gamepausedonlevel_no");
     }
 
     private IEnumerator ResumeDelay()

@@ -23,7 +23,7 @@ public partial class GameManager
     /// <summary>Fails the level: crash presentation unless the countdown asked, then the game-over panel.</summary>
     public void GameOverMethod()
     {
-        Runtime.Log.Info("levelfailed_no" + LevelNumber());
+        LogLevelEvent("levelfailed_no");
         StopAllSfx();
         if (canPlayEffects) gameOverEffect?.SetActive(true);
         GamePlayUi?.SetActive(false);
@@ -56,13 +56,14 @@ public partial class GameManager
 
         levelReward = level >= 0 && level < levelRewards.Length ? levelRewards[level] : levelReward;
         totalReward = stationReward + levelReward;
+        DoubleRewardAvailable = true;
         PreferanceManager.saveScore(PreferanceManager.getSavedScore() + totalReward);
         // The level's coins and progress are on disk before anything tells of the completion.
         Runtime.Preferences.Flush();
         WriteAll(currentEarningVal, levelReward.ToString(CultureInfo.InvariantCulture));
         WriteAll(stationBonusValue, stationReward.ToString(CultureInfo.InvariantCulture));
         WriteAll(totalEarningVal, totalReward.ToString(CultureInfo.InvariantCulture));
-        Runtime.Log.Info("levelcompletedno" + LevelNumber());
+        LogLevelEvent("levelcompletedno");
 
         var train = Train();
         if (train?.speedHandleSlider != null) train.speedHandleSlider.Interactable = true;
@@ -81,5 +82,24 @@ public partial class GameManager
         WriteAll(currentEarningVal, "0");
         WriteAll(totalEarningVal, PreferanceManager.getSavedScore().ToString(CultureInfo.InvariantCulture));
         canPlayEffects = true;
+        var ads = Ads();
+        if (ads != null && ads.isCapableOfAds) ads.ShowInterstitialAd();
     }
+
+    /// <summary>The success panel's double-coins button: a rewarded advert that pays the level's coins once more.</summary>
+    public void ShowRewardAdDoubleCoins()
+    {
+        var ads = Ads();
+        if (ads != null && ads.isCapableOfAds) ads.ShowRewardedVideoAd();
+    }
+
+    /// <summary>Reports a level event to analytics and writes the same name to the log.</summary>
+    private void LogLevelEvent(string prefix)
+    {
+        string name = prefix + LevelNumber();
+        AnalyticsManager.Log(name);
+        Runtime.Log.Info(name);
+    }
+
+    private static adsManager? Ads() => adsManager.Instance.Exists() ? adsManager.Instance : null;
 }

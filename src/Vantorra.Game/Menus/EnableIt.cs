@@ -26,7 +26,8 @@ public class EnableIt : Component
         if (!instance.Exists()) instance = this;
         customEvent.Invoke();
         var game = GameManager._instance;
-        if (game.Exists() && game!.RewardButton != null) game.RewardButton.Interactable = true;
+        // The button comes back only while the level's double is still to be had.
+        if (game.Exists() && game!.RewardButton != null && game.DoubleRewardAvailable) game.RewardButton.Interactable = true;
     }
 
     protected override void OnDisable() => DisableEvent.Invoke();

@@ -26,6 +26,9 @@ public class LoadingAdsController : Component
     {
         if (!canShowAds) return;
         if (oneTimeSituation) canShowAds = false;
+        var ads = adsManager.Instance;
+        if (ads.Exists() && ads!.isCapableOfAds && Runtime.Preferences.GetInt(PreferanceManager._showTutorialsMenu) == 1)
+            ads.ShowInterstitialAd();
     }
 
     public void EnableShowAds() => canShowAds = true;
@@ -34,6 +37,8 @@ public class LoadingAdsController : Component
 
     public void ShowRewardAd()
     {
+        var ads = adsManager.Instance;
+        if (ads.Exists() && ads!.isCapableOfAds) ads.ShowRewardedVideoAd();
     }
 
     /// <summary>Loads build index <paramref name="level"/> at once, in place of the open scenes.</summary>

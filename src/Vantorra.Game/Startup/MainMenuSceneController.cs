@@ -31,6 +31,9 @@ public class MainMenuSceneController : Component
     public GameObject?[] filteredHarmObjects = Array.Empty<GameObject?>();
     public GameObject?[] filteredHarmObjectsL2 = Array.Empty<GameObject?>();
     public GameObject? fakeLoadingCanvas;
+
+    /// <summary>Fired when the opening cover goes and the menu can be seen.</summary>
+    public SceneEvent coverRemoved = new();
     public GameObject? cabinInternalView;
 
     /// <summary>The privacy-policy page; a setting of the menu scene.</summary>
@@ -66,7 +69,12 @@ public class MainMenuSceneController : Component
         }
         if (fakeLoadingCanvas.Exists()) fakeLoadingCanvas!.SetActive(true);
         StartCoroutine(LoadMenuEnvironment());
-        // Adverts come with their own layer; until then the banner request stays out.
+        var ads = adsManager.Instance;
+        if (ads.Exists() && ads!.isCapableOfAds)
+        {
+            Runtime.Log.Info("is capable of ads");
+            ads.RequestBannerAd();
+        }
     }
 
     public void PolicyURL() => Runtime.Platform.OpenUrl(privacyPolicyUrl);
@@ -97,6 +105,7 @@ public class MainMenuSceneController : Component
         Runtime.Scenes.LoadScene(scene, LoadSceneMode.Additive);
         yield return new WaitForSeconds(CoverWait);
         if (fakeLoadingCanvas.Exists()) fakeLoadingCanvas!.SetActive(false);
+        coverRemoved.Invoke();
     }
 
     private IEnumerator SettingReferences()

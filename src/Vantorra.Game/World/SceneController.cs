@@ -78,7 +78,9 @@ public partial class SceneController : Component
             if (currentCamera.Exists()) currentCamera!.SetActive(true);
         }
 
-        Runtime.Log.Info(LevelLoadedEventName(TrainSelectionManager.currentTrainIndex, level));
+        string loaded = LevelLoadedEventName(TrainSelectionManager.currentTrainIndex, level);
+        AnalyticsManager.Log(loaded);
+        Runtime.Log.Info(loaded);
     }
 
     /// <summary>Weak devices lose the heaviest sets of objects outright instead of switching them off.</summary>

@@ -1,3 +1,5 @@
+using Vantorra.Game.Ads;
+using Vantorra.Game.Tests.Ads;
 using System.Globalization;
 using Vantorra.Content.Panels;
 using Vantorra.Engine;
@@ -169,13 +171,21 @@ public sealed class LevelPanelsWiringTests : IDisposable
     }
 
     [Fact]
-    public void A_button_without_an_operation_says_so_in_the_log()
+    public void The_double_coins_button_asks_for_the_rewarded_advert()
     {
         using var bare = new PanelRig(withSeams: false);
+        var network = new FakeAdNetwork();
+        bare.Flow.Runtime.Ads = network;
+        bare.Flow.Store.SetInt(adsManager.AdsInitialisedKey, 1);
+        var ads = new GameObject("ads").AddComponent<adsManager>();
+        bare.Flow.Host.Step();
+        ads.RequestRewardedVideoAd();
+        network.Last(AdFormat.Rewarded).SucceedLoad();
         bare.Game.successPanel!.SetActive(true);
+
         bare.Panels.Success.DoubleCoins.Press();
 
-        Assert.True(bare.Flow.Log.Contains("panel button 'DoubleCoins' has no operation yet"));
+        Assert.Equal(1, network.Last(AdFormat.Rewarded).ShowCalls);
     }
 
     private static int Integer(Text label)
