@@ -14,6 +14,7 @@ public static class ContentCatalog
     {
         catalog.Register(MainMenu.MainMenuScene.BuildIndex, Vantorra.Game.Flow.GameManager.MenuScene, MainMenu.MainMenuScene.Build);
         catalog.Register(DriveRangeSceneIndex, DriveRangeSceneName, DriveRange.DriveRangeScene.Build);
+        catalog.Register(TopDown.FarmYardScene.BuildIndex, TopDown.FarmYardScene.Name, TopDown.FarmYardScene.Build);
         Gameplay.GameplayScenes.Register(catalog);
         MainMenu.Environments.MenuEnvironmentScenes.Register(catalog);
     }

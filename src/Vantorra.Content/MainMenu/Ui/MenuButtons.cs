@@ -7,7 +7,7 @@ namespace Vantorra.Content.MainMenu.Ui;
 /// <summary>What each menu button and panel relay calls.</summary>
 public static class MenuButtons
 {
-    public static void Wire(MenuUi ui, ManagerRoot managers, EnableIt modeRelay, Button yard)
+    public static void Wire(MenuUi ui, ManagerRoot managers, EnableIt modeRelay)
     {
         var menu = managers.Menu;
         var levels = managers.Levels;
@@ -32,7 +32,7 @@ public static class MenuButtons
         // The mode selection stands in for the main menu while it shows.
         modeRelay.customEvent.AddListener(menu, () => menu.menuPanel?.SetActive(false), "HideMenuPanel");
         ui.Career.OnClick.AddListener(menu, menu.StartOverridingMethod, nameof(MenuManager.StartOverridingMethod));
-        yard.OnClick.AddListener(menu, menu.startGameCoroutine, nameof(MenuManager.startGameCoroutine));
+        ui.Yard.OnClick.AddListener(menu, menu.startGameCoroutine, nameof(MenuManager.startGameCoroutine));
         ui.ModeBack.OnClick.AddListener(menu, () =>
         {
             menu.BackClick();

@@ -11,6 +11,9 @@ public sealed class MenuKeyboard : Component
 {
     public MenuUi? Ui { get; set; }
 
+    // The mode card Enter presses; Left and Right move between the two.
+    private bool _yardChosen;
+
     protected override void Update()
     {
         if (Ui == null || Covered()) return;
@@ -44,7 +47,12 @@ public sealed class MenuKeyboard : Component
         }
         else if (Shown(Ui.ModeSelection))
         {
-            if (confirm) Ui.Career.Press();
+            if (left || right)
+            {
+                _yardChosen = right;
+                ModeSelectionPanelBuilder.Focus(_yardChosen ? Ui.Yard : Ui.Career, _yardChosen ? Ui.Career : Ui.Yard);
+            }
+            else if (confirm) (_yardChosen ? Ui.Yard : Ui.Career).Press();
         }
         else if (Shown(Ui.Menu.Root) && confirm)
         {

@@ -50,7 +50,7 @@ public static class MenuUiBuilder
         Vantorra.Game.Menus.EnableIt.instance = root.AddComponent<Vantorra.Game.Menus.EnableIt>();
 
         var keyboard = root.AddComponent<MenuKeyboard>();
-        var ui = new MenuUi(root, menu, mode, career, modeBack, levels, garage, quit, quitYes, quitNo, loading, startCover, backdrop, hand,
+        var ui = new MenuUi(root, menu, mode, career, yard, modeBack, levels, garage, quit, quitYes, quitNo, loading, startCover, backdrop, hand,
             keyboard, settings, profile);
         keyboard.Ui = ui;
         var labels = garage.Root.AddComponent<GarageLabels>();
@@ -65,7 +65,7 @@ public static class MenuUiBuilder
         managers.Game.solidBGMainMenu = backdrop;
         managers.Tutorials.handAnim2 = hand;
         managers.Tutorials.nonInteractableBtnsMenu = new Button?[] { levels.Previous, levels.Next };
-        MenuButtons.Wire(ui, managers, modeRelay, yard);
+        MenuButtons.Wire(ui, managers, modeRelay);
         SettingsWiring.Wire(managers, ui);
         root.SetActive(false);
         menu.Root.SetActive(false);

@@ -5,7 +5,7 @@ using Vantorra.Game.Menus;
 
 namespace Vantorra.Content.MainMenu.Ui;
 
-/// <summary>The mode selection: the career of ten levels, and the yard game that opens in a later release.</summary>
+/// <summary>The mode selection: the career of ten levels, and the yard game seen from above.</summary>
 public static class ModeSelectionPanelBuilder
 {
     public static (GameObject Root, Button Career, Button Yard, Button Back, EnableIt Relay) Build(Transform parent)
@@ -18,10 +18,23 @@ public static class ModeSelectionPanelBuilder
 
         var career = ModeCard(content, "Career", new Vector2(-330f, 40f), PanelStyle.Gold, SpriteShape.Play, "CAREER",
             "Ten lines, two stations each. Stop in the zone, open the doors, beat the clock.");
-        var yard = ModeCard(content, "Yard", new Vector2(330f, 40f), PanelStyle.Calm, SpriteShape.Lock, "YARD SHUNTING",
-            "Steer a shunter round the yard from above. Opens in a later release.");
-        yard.Interactable = false;
+        var yard = ModeCard(content, "Yard", new Vector2(330f, 40f), PanelStyle.Calm, SpriteShape.Star, "YARD SHUNTING",
+            "Steer a shunter round the farm from above and get the hay into the barn.");
         return (root, career, yard, back, relay);
+    }
+
+    /// <summary>The card the keys would press is drawn with a bright rim.</summary>
+    public static void Focus(Button chosen, Button other)
+    {
+        Rim(chosen, FocusRim);
+        Rim(other, PlainRim);
+    }
+
+    private const float FocusRim = 9f, PlainRim = 3f;
+
+    private static void Rim(Button card, float width)
+    {
+        if (card.TargetGraphic is Image image) image.OutlineWidth = width;
     }
 
     private static Button ModeCard(Transform parent, string name, Vector2 position, Color accent, SpriteShape icon, string title, string line)
