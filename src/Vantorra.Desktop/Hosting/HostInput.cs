@@ -63,7 +63,7 @@ public sealed class HostInput : IDisposable
     public float BeginFrame(float dt)
     {
         if (_replay != null) dt = _replay.BeginFrame(_runtime);
-        else _recorder?.BeginFrame(dt);
+        else if (_recorder != null) dt = _recorder.BeginFrame(dt);
         _mapper?.Apply(_runtime.Input);
         return dt;
     }

@@ -37,9 +37,10 @@ public sealed class InputRecorder : IRawInput, IDisposable
 
     public void WindowMinimised(bool minimised) => WriteFlag(ReplayEventKind.Minimised, minimised);
 
-    /// <summary>Copies the window's input for the next frame, which lasts <paramref name="dt"/> seconds.</summary>
-    public void BeginFrame(float dt)
+    /// <summary>Copies the window's input for the next frame, which lasts <paramref name="dt"/> seconds; returns the length recorded.</summary>
+    public float BeginFrame(float dt)
     {
+        dt = Math.Clamp(dt, 0f, ReplayFormat.MaxDelta);
         if (BitConverter.SingleToInt32Bits(dt) != BitConverter.SingleToInt32Bits(_delta))
         {
             _delta = dt;
@@ -51,7 +52,8 @@ public sealed class InputRecorder : IRawInput, IDisposable
         CaptureKeys();
         CaptureQueues();
         CaptureMouse();
-        var screen = _window.ScreenSize;
+        // Whole pixels, as the file keeps them.
+        var screen = new Vector2(Side(_window.ScreenSize.X), Side(_window.ScreenSize.Y));
         if (screen != _frame.ScreenSize)
         {
             _frame.ScreenSize = screen;
@@ -62,6 +64,7 @@ public sealed class InputRecorder : IRawInput, IDisposable
             End();
         }
         Frames++;
+        return dt;
     }
 
     /// <summary>Closes the recording with its frame count; a file without it is refused by the replay.</summary>
@@ -152,7 +155,7 @@ public sealed class InputRecorder : IRawInput, IDisposable
     private void CaptureMouse()
     {
         var position = _window.MousePosition;
-        if (position != _frame.MousePosition && float.IsFinite(position.X) && float.IsFinite(position.Y))
+        if (position != _frame.MousePosition && Usable(position.X) && Usable(position.Y))
         {
             _frame.MousePosition = position;
             Start(ReplayEventKind.Pointer);
@@ -178,7 +181,7 @@ public sealed class InputRecorder : IRawInput, IDisposable
             }
         }
         float wheel = _window.WheelMove;
-        if (wheel != 0f && float.IsFinite(wheel))
+        if (wheel != 0f && Usable(wheel))
         {
             _frame.WheelMove = wheel;
             Start(ReplayEventKind.Wheel);
@@ -186,6 +189,10 @@ public sealed class InputRecorder : IRawInput, IDisposable
             End();
         }
     }
+
+    private static bool Usable(float value) => float.IsFinite(value) && MathF.Abs(value) <= ReplayFormat.MaxCoordinate;
+
+    private static int Side(float pixels) => float.IsFinite(pixels) ? (int)Math.Clamp(pixels, 0f, ReplayFormat.MaxScreenSide) : 0;
 
     private void WriteFlag(ReplayEventKind kind, bool on)
     {

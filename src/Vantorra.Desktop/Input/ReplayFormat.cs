@@ -16,6 +16,14 @@ public static class ReplayFormat
     /// <summary>Long enough for any preference string the preference file can hold.</summary>
     public const int MaxLineChars = 5 * 1024 * 1024;
 
+    /// <summary>The longest frame a recording holds; the recorder plays a longer one at this length.</summary>
+    public const float MaxDelta = 3600f;
+
+    /// <summary>Pointer and wheel values beyond this are noise, not input; neither side keeps them.</summary>
+    public const float MaxCoordinate = 1e6f;
+
+    public const int MaxScreenSide = 65535;
+
     private static readonly string[] Words =
     {
         "dt", "focus", "minimised", "down", "up", "press", "tap", "char", "pointer",

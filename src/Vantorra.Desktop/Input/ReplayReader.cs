@@ -11,9 +11,6 @@ namespace Vantorra.Desktop.Input;
 /// </summary>
 public static class ReplayReader
 {
-    private const float MaxDelta = 3600f;
-    private const float MaxCoordinate = 1e6f;
-
     /// <summary>Loads <paramref name="path"/>; false with a one-line reason naming the file.</summary>
     public static bool TryLoad(string path, out ReplayScript? script, out string error)
     {
@@ -198,16 +195,16 @@ public static class ReplayReader
             float x = 0, y = 0;
             bool ok = kind switch
             {
-                ReplayEventKind.Delta => t.Count == 3 && t.TryFloat(2, MaxDelta, out x) && x >= 0f,
+                ReplayEventKind.Delta => t.Count == 3 && t.TryFloat(2, ReplayFormat.MaxDelta, out x) && x >= 0f,
                 ReplayEventKind.Focus or ReplayEventKind.Minimised => t.Count == 3 && t.TryInt(2, 0, 1, out code),
                 ReplayEventKind.KeyDown or ReplayEventKind.KeyUp or ReplayEventKind.KeyPress or ReplayEventKind.Tap =>
                     t.Count == 3 && InputNames.TryKey(t[2], out code),
                 ReplayEventKind.ButtonDown or ReplayEventKind.ButtonUp or ReplayEventKind.ButtonPress =>
                     t.Count == 3 && InputNames.TryButton(t[2], out code),
                 ReplayEventKind.Char => t.Count == 3 && t.TryInt(2, 1, 0x10FFFF, out code),
-                ReplayEventKind.Pointer => t.Count == 4 && t.TryFloat(2, MaxCoordinate, out x) && t.TryFloat(3, MaxCoordinate, out y),
-                ReplayEventKind.Wheel => t.Count == 3 && t.TryFloat(2, MaxCoordinate, out x),
-                _ => t.Count == 4 && t.TryInt(2, 0, 65535, out int w) && t.TryInt(3, 0, 65535, out int h) && Size(w, h, out x, out y),
+                ReplayEventKind.Pointer => t.Count == 4 && t.TryFloat(2, ReplayFormat.MaxCoordinate, out x) && t.TryFloat(3, ReplayFormat.MaxCoordinate, out y),
+                ReplayEventKind.Wheel => t.Count == 3 && t.TryFloat(2, ReplayFormat.MaxCoordinate, out x),
+                _ => t.Count == 4 && t.TryInt(2, 0, ReplayFormat.MaxScreenSide, out int w) && t.TryInt(3, 0, ReplayFormat.MaxScreenSide, out int h) && Size(w, h, out x, out y),
             };
             if (!ok) return Bad($"'{t[1]}' is malformed", out error);
             _events.Add(new ReplayEvent(frame, kind, code, x, y));
