@@ -67,7 +67,7 @@ public class ReplayRunTests
         var header = new ReplayHeader { Seed = -3, Device = new DeviceFacts(4096, "Desk \"A\"", "Linux"), Level = 2 };
         using (var recorder = new InputRecorder(window, text, header, new MemoryLog()))
         {
-            foreach (var frame in Frames_())
+            foreach (var frame in WindowFrames())
             {
                 frame(window);
                 recorder.BeginFrame(window.Delta);
@@ -91,7 +91,7 @@ public class ReplayRunTests
     }
 
     /// <summary>Frames of a window: a hold, a tap inside a frame, typing, an odd frame length, a click, a scroll, a resize.</summary>
-    private static IEnumerable<Action<SettableWindow>> Frames_() => new Action<SettableWindow>[]
+    private static IEnumerable<Action<SettableWindow>> WindowFrames() => new Action<SettableWindow>[]
     {
         w => { w.Down.Add(KeyboardKey.W); w.Pressed.Add(KeyboardKey.W); w.Queue.Enqueue(KeyboardKey.W); },
         w => { w.Queue.Enqueue(KeyboardKey.E); w.Typed.Enqueue('é'); w.Typed.Enqueue(0x1F682); w.Delta = 0.0171234f; },

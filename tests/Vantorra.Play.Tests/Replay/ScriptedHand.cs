@@ -5,8 +5,8 @@ using Vantorra.Desktop.Input;
 namespace Vantorra.Play.Tests.Replay;
 
 /// <summary>
-/// A player's hand on a fake window: keys held over frame ranges, taps shorter than a frame, clicks, and
-/// moves decided on the spot from what the game shows. The frame number comes from the game's own clock.
+/// A player's hand on a fake window: keys held over frame ranges, taps shorter than a frame, and clicks.
+/// The frame number comes from the game's own clock.
 /// </summary>
 internal sealed class ScriptedHand : IRawInput
 {
@@ -14,8 +14,6 @@ internal sealed class ScriptedHand : IRawInput
     private readonly List<(KeyboardKey Key, long From, long To)> _holds = new();
     private readonly List<(KeyboardKey Key, long At)> _taps = new();
     private readonly List<(Vector2 At, long Frame)> _clicks = new();
-    private readonly List<(Func<bool> When, KeyboardKey Key)> _reactions = new();
-    private readonly List<(Func<bool> When, KeyboardKey Key)> _heldWhile = new();
     private readonly Queue<KeyboardKey> _queue = new();
     private long _queuedFor = -1;
 
@@ -57,25 +55,10 @@ internal sealed class ScriptedHand : IRawInput
         return this;
     }
 
-    /// <summary>Taps <paramref name="key"/> on every frame that <paramref name="when"/> holds, the way a player reacts to the screen.</summary>
-    public ScriptedHand TapWhen(Func<bool> when, KeyboardKey key)
-    {
-        _reactions.Add((when, key));
-        return this;
-    }
-
-    /// <summary>Holds <paramref name="key"/> down on every frame that <paramref name="when"/> holds.</summary>
-    public ScriptedHand HoldWhile(Func<bool> when, KeyboardKey key)
-    {
-        _heldWhile.Add((when, key));
-        return this;
-    }
-
     public bool IsKeyDown(KeyboardKey key)
     {
         long now = _frame();
         foreach (var h in _holds) if (h.Key == key && now >= h.From && now < h.To) return true;
-        foreach (var h in _heldWhile) if (h.Key == key && h.When()) return true;
         return false;
     }
 
@@ -95,7 +78,6 @@ internal sealed class ScriptedHand : IRawInput
             _queue.Clear();
             foreach (var h in _holds) if (h.From == now) _queue.Enqueue(h.Key);
             foreach (var t in _taps) if (t.At == now) _queue.Enqueue(t.Key);
-            foreach (var r in _reactions) if (r.When()) _queue.Enqueue(r.Key);
         }
         return _queue.Count > 0 ? _queue.Dequeue() : KeyboardKey.Null;
     }
