@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text.Json;
 using Raylib_cs;
 using Vantorra.Content.Gameplay;
+using Vantorra.Content.Levels;
 using Vantorra.Desktop.CommandLine;
 using Vantorra.Desktop.Hosting;
 using Vantorra.Desktop.Input;
@@ -9,13 +10,17 @@ using Vantorra.Desktop.Platform;
 using Vantorra.Engine;
 using Vantorra.Game.Cameras;
 using Vantorra.Game.Menus;
+using Vantorra.Game.Train;
 using Vantorra.Play.Tests.Support;
 
 namespace Vantorra.Play.Tests.Replay;
 
 public class ReplayRunTests
 {
-    private const int Frames = 1800;
+    private const int Level = 5;
+
+    /// <summary>Long enough to reach the first station, open the doors and see the passengers through them.</summary>
+    private const int Frames = 4200;
     private const float SavedCoins = 750f;
 
     [Fact]
@@ -34,7 +39,7 @@ public class ReplayRunTests
         Assert.True(RecordingFile.TryCreate(recording, out var writer, out _));
         var recorded = Run(new LaunchOptions
         {
-            Headless = true, Level = 1, Tier = 1, Seed = 11, Frames = Frames, DataDir = recordDir,
+            Headless = true, Level = Level, Tier = 1, Seed = 11, Frames = Frames, DataDir = recordDir,
             RecordPath = recording, ReportPath = temp.File("recorded.json"),
         }, recordLog, null, writer, session => Hand(session.Runtime));
 
@@ -45,8 +50,8 @@ public class ReplayRunTests
             Headless = true, DataDir = replayDir, ReplayPath = recording, ReportPath = temp.File("replayed.json"),
         }, replayLog, script, null, _ => null);
 
-        // The hand drove: throttle and brake moved the train, the camera key changed the view.
-        Assert.True(recorded.Json.GetProperty("headPosition").GetDouble() > 300, "the throttle did not move the train");
+        // The hand drove: the throttle took the train to the station, the click served it, the camera key changed the view.
+        Assert.Equal(1, recorded.Json.GetProperty("stationsServed").GetInt32());
         Assert.NotEqual(CamManager.ShoulderView, recorded.Camera);
         Assert.Equal(Frames, recorded.Json.GetProperty("frames").GetInt32());
         foreach (string key in new[] { "frames", "headPosition", "coins", "levelState", "scaledSeconds", "topSpeed", "stationsServed", "seed" })
@@ -112,15 +117,28 @@ public class ReplayRunTests
         return string.Join(' ', parts);
     }
 
-    private static ScriptedHand Hand(Runtime runtime) =>
-        new ScriptedHand(() => runtime.Time.FrameCount)
-            // Space taps pass the loading screen; W up to full throttle, C taps inside one frame, a held brake, a click.
+    /// <summary>
+    /// Space taps pass the loading screen; W held to the station's approach, a short brake on the way, C tapped
+    /// inside single frames, and a quick click on OPEN DOORS once the train stands in the stop zone.
+    /// </summary>
+    private static ScriptedHand Hand(Runtime runtime)
+    {
+        var station = LevelCatalog.Get(Level - 1).Intermediate;
+        return new ScriptedHand(() => runtime.Time.FrameCount)
             .Tap(KeyboardKey.Space, 120).Tap(KeyboardKey.Space, 180).Tap(KeyboardKey.Space, 240).Tap(KeyboardKey.Space, 300)
-            .Hold(KeyboardKey.W, 320, 640)
+            .HoldWhile(KeyboardKey.W, () => runtime.Time.FrameCount > 320 && Head() < station.StopZoneStart - 250f)
+            .Hold(KeyboardKey.Space, 1000, 1040)
             .Tap(KeyboardKey.C, 700).Tap(KeyboardKey.C, 760)
-            .Hold(KeyboardKey.Space, 1000, 1150)
-            .Click(new Vector2(900, 200), 1200)
-            .Hold(KeyboardKey.Up, 1300, 1400);
+            .ClickWhen(() => DoorsButton() is { } doors ? doors.WorldRect.Center * runtime.Ui.Scale : null);
+    }
+
+    private static float Head() => TrainOdometer.Current.Exists() ? TrainOdometer.Current!.head?.Position ?? 0f : 0f;
+
+    private static RectTransform? DoorsButton()
+    {
+        var button = TrainMainController.instance?.doorsOpenButton;
+        return button.Exists() && button!.ActiveInHierarchy ? button.GetComponent<RectTransform>() : null;
+    }
 
     private static (JsonElement Json, int Camera) Run(LaunchOptions options, MemoryLog log, ReplayScript? script, TextWriter? recording,
         Func<GameSession, IRawInput?> hand)

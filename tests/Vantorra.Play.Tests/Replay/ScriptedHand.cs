@@ -5,40 +5,50 @@ using Vantorra.Desktop.Input;
 namespace Vantorra.Play.Tests.Replay;
 
 /// <summary>
-/// A player's hand on a fake window: keys held over frame ranges, taps shorter than a frame, and clicks.
-/// The frame number comes from the game's own clock.
+/// A player's hand on a fake window: keys held over frame ranges or while something shows, taps shorter than
+/// a frame, and clicks where a widget stands. The frame number comes from the game's own clock, and each
+/// frame's hand is decided once, at the window's first question in it.
 /// </summary>
 internal sealed class ScriptedHand : IRawInput
 {
     private readonly Func<long> _frame;
     private readonly List<(KeyboardKey Key, long From, long To)> _holds = new();
+    private readonly List<(KeyboardKey Key, Func<bool> When)> _heldWhile = new();
     private readonly List<(KeyboardKey Key, long At)> _taps = new();
-    private readonly List<(Vector2 At, long Frame)> _clicks = new();
+    private readonly List<Func<Vector2?>> _clicks = new();
+    private readonly HashSet<KeyboardKey> _down = new();
+    private readonly HashSet<KeyboardKey> _wasDown = new();
     private readonly Queue<KeyboardKey> _queue = new();
-    private long _queuedFor = -1;
+    private long _decidedFor = -1;
+    private bool _clicked;
+    private Vector2 _mouse = new(640, 360);
 
     public ScriptedHand(Func<long> frame) => _frame = frame;
-
-    /// <summary>Where the last click so far was, the middle of the window before any.</summary>
-    public Vector2 MousePosition
-    {
-        get
-        {
-            long now = _frame();
-            var at = new Vector2(640, 360);
-            foreach (var c in _clicks) if (c.Frame <= now) at = c.At;
-            return at;
-        }
-    }
 
     public float WheelMove => 0f;
 
     public Vector2 ScreenSize => new(1280, 720);
 
+    public Vector2 MousePosition
+    {
+        get
+        {
+            Decide();
+            return _mouse;
+        }
+    }
+
     /// <summary>Holds <paramref name="key"/> down from frame <paramref name="from"/> until before <paramref name="to"/>.</summary>
     public ScriptedHand Hold(KeyboardKey key, long from, long to)
     {
         _holds.Add((key, from, to));
+        return this;
+    }
+
+    /// <summary>Holds <paramref name="key"/> down on every frame that <paramref name="when"/> holds.</summary>
+    public ScriptedHand HoldWhile(KeyboardKey key, Func<bool> when)
+    {
+        _heldWhile.Add((key, when));
         return this;
     }
 
@@ -49,36 +59,28 @@ internal sealed class ScriptedHand : IRawInput
         return this;
     }
 
-    public ScriptedHand Click(Vector2 at, long frame)
+    /// <summary>A quick click, down and up within a frame, at the window point <paramref name="target"/> names once it names one.</summary>
+    public ScriptedHand ClickWhen(Func<Vector2?> target)
     {
-        _clicks.Add((at, frame));
+        _clicks.Add(target);
         return this;
     }
 
     public bool IsKeyDown(KeyboardKey key)
     {
-        long now = _frame();
-        foreach (var h in _holds) if (h.Key == key && now >= h.From && now < h.To) return true;
-        return false;
+        Decide();
+        return _down.Contains(key);
     }
 
     public bool IsKeyPressed(KeyboardKey key)
     {
-        long now = _frame();
-        foreach (var h in _holds) if (h.Key == key && now == h.From) return true;
-        return false;
+        Decide();
+        return _down.Contains(key) && !_wasDown.Contains(key);
     }
 
     public KeyboardKey NextPressedKey()
     {
-        long now = _frame();
-        if (_queuedFor != now)
-        {
-            _queuedFor = now;
-            _queue.Clear();
-            foreach (var h in _holds) if (h.From == now) _queue.Enqueue(h.Key);
-            foreach (var t in _taps) if (t.At == now) _queue.Enqueue(t.Key);
-        }
+        Decide();
         return _queue.Count > 0 ? _queue.Dequeue() : KeyboardKey.Null;
     }
 
@@ -88,8 +90,31 @@ internal sealed class ScriptedHand : IRawInput
 
     public bool IsMouseButtonPressed(MouseButton button)
     {
+        Decide();
+        return button == MouseButton.Left && _clicked;
+    }
+
+    private void Decide()
+    {
         long now = _frame();
-        foreach (var c in _clicks) if (c.Frame == now) return button == MouseButton.Left;
-        return false;
+        if (now == _decidedFor) return;
+        _decidedFor = now;
+        _wasDown.Clear();
+        _wasDown.UnionWith(_down);
+        _down.Clear();
+        foreach (var h in _holds) if (now >= h.From && now < h.To) _down.Add(h.Key);
+        foreach (var h in _heldWhile) if (h.When()) _down.Add(h.Key);
+        _queue.Clear();
+        foreach (var key in _down) if (!_wasDown.Contains(key)) _queue.Enqueue(key);
+        foreach (var t in _taps) if (t.At == now) _queue.Enqueue(t.Key);
+        _clicked = false;
+        for (int i = _clicks.Count - 1; i >= 0; i--)
+        {
+            if (_clicks[i]() is not { } at) continue;
+            _mouse = at;
+            _clicked = true;
+            _clicks.RemoveAt(i);
+            break;
+        }
     }
 }
