@@ -61,9 +61,12 @@ public static class LaunchCommand
             Description = "Show the game's own log lines on the console too; the full log is always in vantorra.log in the data directory.",
         };
 
+        var record = PathOption("--record", "Record the seed, the start and every input with its frame to FILE, for --replay.");
+        var replay = PathOption("--replay", "Play back a run recorded with --record: same start, same input, same frames.");
+
         var root = new RootCommand("Vantorra: drive a train along the line, stop at the stations, carry the passengers.")
         {
-            dataDir, tier, seed, headless, frames, seconds, screenshot, report, autoplay, camera, level, driveRange, verbose,
+            dataDir, tier, seed, headless, frames, seconds, screenshot, report, autoplay, camera, level, driveRange, verbose, record, replay,
         };
         root.Validators.Add(r =>
         {
@@ -71,6 +74,13 @@ public static class LaunchCommand
                 r.AddError("--drive-range and --level each choose where the game starts; give one of them");
             if (r.GetValue(headless) && r.GetResult(screenshot) != null)
                 r.AddError("--screenshot needs a window; it cannot be used with --headless");
+            if (r.GetResult(replay) != null)
+            {
+                // The recording says how its run started; a second say would make another run.
+                Option[] recorded = { record, seed, tier, level, driveRange, autoplay, camera };
+                var given = Array.Find(recorded, option => r.GetResult(option) != null);
+                if (given != null) r.AddError($"--replay starts the run as it was recorded; leave out {given.Name}");
+            }
         });
 
         // A game has no use for @FILE response files; an argument starting with @ is just an argument.
@@ -100,6 +110,8 @@ public static class LaunchCommand
             Level = result.GetResult(level) != null ? result.GetValue(level) : null,
             DriveRange = result.GetValue(driveRange),
             Verbose = result.GetValue(verbose),
+            RecordPath = Full(result.GetValue(record)),
+            ReplayPath = Full(result.GetValue(replay)),
         });
     }
 
@@ -122,6 +134,16 @@ public static class LaunchCommand
                 return 0;
             },
         };
+    }
+
+    private static Option<string> PathOption(string name, string description)
+    {
+        var option = new Option<string>(name) { HelpName = "FILE", Description = description };
+        option.Validators.Add(r =>
+        {
+            if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string>())) r.AddError($"{name} needs a file name");
+        });
+        return option;
     }
 
     private static Option<double> SecondsOption()

@@ -41,4 +41,10 @@ public sealed record LaunchOptions
 
     /// <summary>Show the game's own log lines on the console, not only its warnings and errors.</summary>
     public bool Verbose { get; init; }
+
+    /// <summary>File this run's seed, start and input are recorded to, for a replay.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>A recording to play back instead of live input.</summary>
+    public string? ReplayPath { get; init; }
 }

@@ -23,7 +23,7 @@ public sealed class DesktopHost
     private readonly ILog _log;
     private readonly StopSignal _stop;
     private readonly RunReport _report = new();
-    private readonly InputMapper _input = new(new RaylibRawInput());
+    private readonly HostInput _input;
     private SceneRenderer? _renderer;
     private UiPainter? _ui;
     private AudioOutput? _audio;
@@ -36,6 +36,7 @@ public sealed class DesktopHost
         _runtime = session.Runtime;
         _log = session.Runtime.Log;
         _stop = stop;
+        _input = HostInput.For(session, new RaylibRawInput());
     }
 
     public int Run()
@@ -49,6 +50,7 @@ public sealed class DesktopHost
         {
             Console.Error.WriteLine("vantorra: could not open a window on display '"
                 + Environment.GetEnvironmentVariable("DISPLAY") + "'; run it under xvfb-run or add --headless");
+            _input.Dispose();
             return ExitCodes.NoDisplay;
         }
 
@@ -65,6 +67,7 @@ public sealed class DesktopHost
         }
         finally
         {
+            _input.Dispose();
             WindowPlacement.Save(_runtime.Preferences);
             _runtime.Shutdown();
             _report.Set("width", Raylib.GetScreenWidth());
@@ -88,7 +91,7 @@ public sealed class DesktopHost
         long last = Stopwatch.GetTimestamp();
         bool first = true;
         bool capturedLast = false;
-        while (!Raylib.WindowShouldClose() && !_runtime.QuitRequested && !_stop.Requested)
+        while (!Raylib.WindowShouldClose() && !_runtime.QuitRequested && !_stop.Requested && !_input.Finished)
         {
             long frameStart = Stopwatch.GetTimestamp();
             float dt = first ? 1f / 60f : (float)Stopwatch.GetElapsedTime(last, frameStart).TotalSeconds;
@@ -104,7 +107,7 @@ public sealed class DesktopHost
                 continue;
             }
 
-            _input.Apply(_runtime.Input);
+            dt = _input.BeginFrame(dt);
             // Read through the game's input, so a tap shorter than a frame still counts.
             bool screenshot = _runtime.Input.GetKeyDown(Key.F12);
             bool altEnter = _runtime.Input.GetKeyDown(Key.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt));
@@ -112,7 +115,7 @@ public sealed class DesktopHost
             _runtime.Frame(dt);
             _audio?.Pump();
 
-            bool ending = _runtime.QuitRequested
+            bool ending = _runtime.QuitRequested || _input.Finished
                 || limit.IsReached(_report.Frames + 1, _runtime.Time.UnscaledTimeSinceStart);
             BeginAndDraw();
             if (ending && options.ScreenshotPath != null)
@@ -154,13 +157,13 @@ public sealed class DesktopHost
         if (focused != _focused)
         {
             _focused = focused;
-            _runtime.SetApplicationFocus(focused);
+            _input.WindowFocus(focused);
         }
         bool minimised = Raylib.IsWindowMinimized();
         if (minimised != _minimised)
         {
             _minimised = minimised;
-            _runtime.SetApplicationPaused(minimised);
+            _input.WindowMinimised(minimised);
         }
         return minimised;
     }

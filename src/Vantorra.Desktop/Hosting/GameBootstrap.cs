@@ -2,6 +2,7 @@ using Vantorra.Content;
 using Vantorra.Content.DriveRange;
 using Vantorra.Content.Gameplay;
 using Vantorra.Desktop.CommandLine;
+using Vantorra.Desktop.Input;
 using Vantorra.Desktop.Platform;
 using Vantorra.Engine;
 using Vantorra.Game;
@@ -16,8 +17,11 @@ public static class GameBootstrap
     /// <summary>The scene a plain start opens.</summary>
     public const string StartScene = Vantorra.Game.Flow.GameManager.MenuScene;
 
-    public static GameSession Start(LaunchOptions options, ILog log)
+    /// <param name="replay">A recording to play back: the run starts as it did, from its preferences, on its machine's facts.</param>
+    /// <param name="recording">Where to record this run's input, opened already; the host writes it.</param>
+    public static GameSession Start(LaunchOptions options, ILog log, ReplayScript? replay = null, TextWriter? recording = null)
     {
+        if (replay != null) options = replay.Header.ApplyTo(options);
         string dataDirectory;
         try
         {
@@ -32,9 +36,12 @@ public static class GameBootstrap
 
         var logFile = LogFile.Open(dataDirectory, log);
         log = new TeeLog(log, logFile);
-        var platform = new DesktopPlatform(log);
+        // A replay opens no links: what it plays back has already happened.
+        var platform = replay != null ? new DesktopPlatform(log, replay.Header.Device, _ => false) : new DesktopPlatform(log);
         platform.LinkShared += (_, url) => log.Info("Link ready to share: " + url);
-        var preferences = new JsonFilePreferenceStore(DataDirectory.PreferencesPath(dataDirectory), log);
+        PreferenceStore preferences = replay != null
+            ? replay.Header.CreatePreferences()
+            : new JsonFilePreferenceStore(DataDirectory.PreferencesPath(dataDirectory), log);
         var runtime = new Runtime(platform, preferences, log);
         // A game started earlier in this process leaves nothing behind for this one.
         ProcessWideState.Reset();
@@ -49,11 +56,14 @@ public static class GameBootstrap
         GameplayOptions.Autoplay = options.Autoplay;
         GameplayOptions.EndRunAfterResult = options.Autoplay && options.Level != null;
         GameplayOptions.InitialCamera = options.Camera ?? 2;
+        // The preferences as they stand before the first scene touches them.
+        var recordHeader = recording != null ? ReplayHeader.Of(options, seed, platform.Device, preferences.Snapshot) : null;
         ContentCatalog.Register(runtime.Scenes.Catalog);
         // A level asked for starts as if it had been picked in the garage with the train chosen there last.
         if (options.Level is int level) LevelManager.StartFromCommandLine(level - 1);
         else runtime.Scenes.LoadScene(options.DriveRange ? ContentCatalog.DriveRangeSceneName : StartScene);
-        var session = new GameSession(runtime, options, dataDirectory, seed, logFile);
+        var session = new GameSession(runtime, options, dataDirectory, seed, logFile) { Replay = replay };
+        if (recordHeader != null) session.StartRecording(new PendingRecording(recordHeader, recording!));
         session.ReportWriters.Add(report => SceneReport.Write(report, runtime));
         session.ReportWriters.Add(DriveReport.Write);
         if (options.Level != null) session.ReportWriters.Add(LevelReport.Write);
