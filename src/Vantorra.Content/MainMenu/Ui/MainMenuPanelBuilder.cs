@@ -39,6 +39,11 @@ public static class MainMenuPanelBuilder
 
         var (card, driver, company, portrait) = DriverCard(content);
         var coins = MenuKit.CoinChip(content, MenuKit.TopRight, new Vector2(-MenuKit.Margin, MenuKit.Margin));
+        var offer = PanelKit.Pill(content, "Free Coins", MenuKit.TopRight, new Vector2(-MenuKit.Margin, MenuKit.Margin + 112f),
+            new Vector2(330f, 80f), PanelStyle.Go, "+500", SpriteShape.Play);
+        var rewarded = root.AddComponent<RewardedCoinsOffer>();
+        rewarded.Offer = offer;
+        offer.OnClick.AddListener(rewarded, rewarded.Watch, nameof(RewardedCoinsOffer.Watch));
 
         float y = -MenuKit.Margin - 40f;
         var policy = Link(content, "Privacy", 96f, y, SpriteShape.Lock, "PRIVACY");
