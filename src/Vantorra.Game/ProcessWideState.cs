@@ -39,6 +39,7 @@ public static class ProcessWideState
         new(() => AppOpenAdManager.instance, () => AppOpenAdManager.instance = null),
         new(() => AnalyticsManager.instance, () => AnalyticsManager.instance = null),
         new(() => ForAds.instance, () => ForAds.instance = null),
+        new(() => SplashController.instance, () => SplashController.instance = null),
     };
 
     /// <summary>Forgets the managers registered by another runtime, so that this runtime's own register instead.</summary>

@@ -13,8 +13,8 @@ namespace Vantorra.Desktop.Hosting;
 /// <summary>Makes the game: runtime with the desktop platform and preference file, seed, scenes, start scene.</summary>
 public static class GameBootstrap
 {
-    /// <summary>The scene a plain start opens.</summary>
-    public const string StartScene = Vantorra.Game.Flow.GameManager.MenuScene;
+    /// <summary>The scene a plain start opens: the splash, which goes on to the main menu.</summary>
+    public const int StartScene = Vantorra.Content.Splash.SplashScene.BuildIndex;
 
     public static GameSession Start(LaunchOptions options, ILog log)
     {
@@ -52,7 +52,8 @@ public static class GameBootstrap
         ContentCatalog.Register(runtime.Scenes.Catalog);
         // A level asked for starts as if it had been picked in the garage with the train chosen there last.
         if (options.Level is int level) LevelManager.StartFromCommandLine(level - 1);
-        else runtime.Scenes.LoadScene(options.DriveRange ? ContentCatalog.DriveRangeSceneName : StartScene);
+        else if (options.DriveRange) runtime.Scenes.LoadScene(ContentCatalog.DriveRangeSceneName);
+        else runtime.Scenes.LoadScene(StartScene);
         var session = new GameSession(runtime, options, dataDirectory, seed, logFile);
         session.ReportWriters.Add(report => SceneReport.Write(report, runtime));
         session.ReportWriters.Add(DriveReport.Write);
