@@ -17,7 +17,7 @@ public static class SplashScene
     public const int BuildIndex = 0;
     public const string Name = "Splash";
 
-    public static void Build(Scene scene)
+    public static SplashScreen Build(Scene scene)
     {
         ProcessWideState.ForgetOtherRuntimes(scene.Runtime);
         // Before anything of the splash's own: the consent check may switch adverts on in its first frame.
@@ -45,6 +45,7 @@ public static class SplashScene
         screen.Loading.CompleteEvent.AddListener(c, c.LoadNextScene, nameof(SplashController.LoadNextScene));
 
         root.AddComponent<GDPRScript>();
+        return screen;
     }
 
     private static AudioSource Click(Transform parent, string name, SoundId sound, float volume)

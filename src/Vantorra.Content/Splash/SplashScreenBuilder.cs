@@ -71,10 +71,11 @@ public static class SplashScreenBuilder
 
     private static void BuildTitle(Transform t)
     {
-        PanelKit.Shape(t, "Accent", 960f - 60f, 150f, 120f, 10f, PanelStyle.Gold, 5f);
-        var name = PanelKit.Label(t, "Name", "VANTORRA", PanelKit.TopCentre, new Vector2(0f, 180f), new Vector2(1400f, 180f), 168f, bold: true);
+        // Under the name, where the consent panel covers it too.
+        PanelKit.Shape(t, "Accent", 960f - 60f, 362f, 120f, 10f, PanelStyle.Gold, 5f);
+        var name = PanelKit.Label(t, "Name", "VANTORRA", PanelKit.TopCentre, new Vector2(0f, 170f), new Vector2(1400f, 180f), 168f, bold: true);
         name.DropShadow = true;
-        PanelKit.Label(t, "Line", "DRIVE THE LINE. KEEP THE TIMETABLE.", PanelKit.TopCentre, new Vector2(0f, 370f), new Vector2(1400f, 50f),
+        PanelKit.Label(t, "Line", "DRIVE THE LINE. KEEP THE TIMETABLE.", PanelKit.TopCentre, new Vector2(0f, 392f), new Vector2(1400f, 50f),
             PanelStyle.SmallText + 4f, bold: true, color: PanelStyle.Muted);
     }
 
