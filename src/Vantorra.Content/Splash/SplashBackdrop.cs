@@ -10,6 +10,8 @@ namespace Vantorra.Content.Splash;
 /// </summary>
 public static class SplashBackdrop
 {
+    private const float Overhang = 1200f;
+
     private static readonly Color Glow = Color.Rgb(40, 56, 88);
     private static readonly Color FarHills = Color.Rgb(23, 31, 48);
     private static readonly Color Hills = Color.Rgb(19, 26, 40);
@@ -36,7 +38,7 @@ public static class SplashBackdrop
         new(40f, 300f, 150f, 2f), new(330f, 180f, 100f, 1f), new(1420f, 220f, 120f, 1f), new(1630f, 330f, 170f, 2f),
     };
 
-    /// <summary>Builds the sky and the line under <paramref name="t"/>; gives back the signal's two lamps.</summary>
+    /// <summary>Builds the sky and the line in the 1920 by 1080 stage <paramref name="t"/>; gives back the signal's two lamps.</summary>
     public static (Image Stop, Image Go) Build(Transform t, float horizon)
     {
         foreach (var s in Stars) PanelKit.Dot(t, "Star", s.X, s.Y, s.Z, new Color(1f, 1f, 1f, 0.18f + s.Z * 0.05f));
@@ -58,13 +60,14 @@ public static class SplashBackdrop
         foreach (var s in Sheds) BuildShed(t, s, horizon);
         var lamps = BuildSignal(t, 1330f, horizon);
 
-        var ground = PanelKit.Rect(t, "Ground", Vector2.Zero, new Vector2(0f, horizon), new Vector2(1920f, 1080f - horizon))
+        // The line runs on past the picture's edges, for windows wider or taller than it.
+        var ground = PanelKit.Rect(t, "Ground", Vector2.Zero, new Vector2(-Overhang, horizon), new Vector2(1920f + 2f * Overhang, 1080f - horizon + Overhang))
             .GameObject.AddComponent<Image>();
         ground.Color = Ground;
         ground.RaycastTarget = false;
-        PanelKit.Shape(t, "Ballast", -40f, horizon - 2f, 2000f, 26f, Ballast, 6f);
-        for (float x = 12f; x < 1920f; x += 52f) PanelKit.Shape(t, "Sleeper", x, horizon + 2f, 30f, 14f, Sleeper, 3f);
-        PanelKit.Shape(t, "Rail", -40f, horizon - 4f, 2000f, 8f, Rail, 3f);
+        PanelKit.Shape(t, "Ballast", -Overhang, horizon - 2f, 1920f + 2f * Overhang, 26f, Ballast, 6f);
+        for (float x = 12f - Overhang; x < 1920f + Overhang; x += 52f) PanelKit.Shape(t, "Sleeper", x, horizon + 2f, 30f, 14f, Sleeper, 3f);
+        PanelKit.Shape(t, "Rail", -Overhang, horizon - 4f, 1920f + 2f * Overhang, 8f, Rail, 3f);
         return lamps;
     }
 

@@ -31,12 +31,13 @@ public static class SplashScreenBuilder
     {
         var backdrop = PanelKit.Fill(canvas, "Splash Screen").GameObject.AddComponent<Image>();
         backdrop.Color = Night;
-        var t = backdrop.Transform;
+        // The picture keeps its shape in the middle of any window; the line and the night run on past it.
+        var t = PanelKit.Rect(backdrop.Transform, "Stage", PanelKit.Centre, Vector2.Zero, new Vector2(1920f, 1080f)).Transform;
         var (stop, go) = SplashBackdrop.Build(t, Horizon);
         var train = BuildTrain(t);
         BuildTitle(t);
         var (loadingRoot, bar, percent, caption) = BuildLoading(t);
-        var consent = SplashConsentBuilder.Build(t);
+        var consent = SplashConsentBuilder.Build(backdrop.Transform);
 
         var run = backdrop.GameObject.AddComponent<SplashTrainRun>();
         run.Bar = bar;
