@@ -28,7 +28,7 @@ public static class MainMenuScene
         bool fresh = GameplayUi.Existing(scene.Runtime) == null;
         var ui = GameplayUiBuilder.Ensure(scene, forLevel: false);
         var managers = ui.Managers;
-        // The return from a level has arranged the panels already; a first start opens on the main menu.
+        // The return from a level has arranged the panels already; the first visit opens on the main menu.
         ui.Menu.Root.SetActive(true);
         if (fresh) ui.Menu.Menu.Root.SetActive(true);
         managers.Menu.gamePlayPanel?.SetActive(false);
