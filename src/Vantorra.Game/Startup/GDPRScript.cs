@@ -12,44 +12,45 @@ public class GDPRScript : Component
 
     private Runtime? _runtime;
 
-    private Runtime Game => _runtime ?? Runtime;
+    // The runtime that started the check; the splash object may be gone when an answer comes.
+    private Runtime Owner => _runtime ?? Runtime;
 
     protected override void Start()
     {
         _runtime = Runtime;
         var request = new ConsentRequest(TagForUnderAgeOfConsent: false);
-        if (!Game.Platform.IsNetworkReachable)
+        if (!Owner.Platform.IsNetworkReachable)
         {
             EnableAds();
             return;
         }
-        Game.Consent.RequestInfoUpdate(request, OnConsentInfoUpdated);
+        Owner.Consent.RequestInfoUpdate(request, OnConsentInfoUpdated);
     }
 
     private void OnConsentInfoUpdated(ConsentError? error)
     {
         if (error != null)
         {
-            Game.Log.Error("Consent information update failed: " + error.Message);
+            Owner.Log.Error("Consent information update failed: " + error.Message);
             EnableAds();
             return;
         }
-        if (Game.Consent.IsConsentFormAvailable) LoadForm();
+        if (Owner.Consent.IsConsentFormAvailable) LoadForm();
         else EnableAds();
     }
 
-    private void LoadForm() => Game.Consent.LoadForm(OnFormLoaded);
+    private void LoadForm() => Owner.Consent.LoadForm(OnFormLoaded);
 
     private void OnFormLoaded(IConsentForm? form, ConsentError? error)
     {
         if (error != null || form == null)
         {
             // Advertising stays off for this run; the next start asks again.
-            Game.Log.Info("Consent form did not load" + (error != null ? ": " + error.Message : "."));
+            Owner.Log.Info("Consent form did not load" + (error != null ? ": " + error.Message : "."));
             return;
         }
         _consentForm = form;
-        switch (Game.Consent.Status)
+        switch (Owner.Consent.Status)
         {
             case ConsentStatus.Required:
                 form.Show(OnFormDismissed);
@@ -59,7 +60,7 @@ public class GDPRScript : Component
                 EnableAds();
                 break;
             default:
-                Game.Log.Info("Consent status unknown: advertising stays off for this run.");
+                Owner.Log.Info("Consent status unknown: advertising stays off for this run.");
                 break;
         }
     }
@@ -68,7 +69,7 @@ public class GDPRScript : Component
     {
         if (error != null)
         {
-            Game.Log.Error("Consent form failed: " + error.Message);
+            Owner.Log.Error("Consent form failed: " + error.Message);
             return;
         }
         // Loaded again, the form now reads the status the player's answer left.
@@ -77,7 +78,7 @@ public class GDPRScript : Component
 
     private void EnableAds()
     {
-        Game.Preferences.SetInt(adsManager.AdsInitialisedKey, 1);
+        Owner.Preferences.SetInt(adsManager.AdsInitialisedKey, 1);
         var ads = adsManager.Instance;
         if (ads.Exists()) ads!.EnableAdsManager();
         // The app-open manager registers at its own start, which may come after this one's.
