@@ -12,6 +12,7 @@ public static class ContentCatalog
 
     public static void Register(SceneCatalog catalog)
     {
+        catalog.Register(Splash.SplashScene.BuildIndex, Splash.SplashScene.Name, s => Splash.SplashScene.Build(s));
         catalog.Register(MainMenu.MainMenuScene.BuildIndex, Vantorra.Game.Flow.GameManager.MenuScene, MainMenu.MainMenuScene.Build);
         catalog.Register(DriveRangeSceneIndex, DriveRangeSceneName, DriveRange.DriveRangeScene.Build);
         catalog.Register(TopDown.FarmYardScene.BuildIndex, TopDown.FarmYardScene.Name, TopDown.FarmYardScene.Build);

@@ -40,6 +40,7 @@ public static class ProcessWideState
         new(() => AnalyticsManager.instance, () => AnalyticsManager.instance = null),
         new(() => ForAds.instance, () => ForAds.instance = null),
         new(() => GameManager_TopDown.instance, () => GameManager_TopDown.instance = null),
+        new(() => SplashController.instance, () => SplashController.instance = null),
     };
 
     /// <summary>Forgets the managers registered by another runtime, so that this runtime's own register instead.</summary>

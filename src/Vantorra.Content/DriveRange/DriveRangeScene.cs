@@ -22,10 +22,8 @@ public static class DriveRangeScene
         for (int i = persistent.Count - 1; i >= 0; i--) GameObject.Destroy(persistent[i]);
         ProcessWideState.ForgetRegistrations();
 
-        // The first scene measures the device and keeps the screen awake.
-        var startup = new GameObject("Startup", scene);
-        startup.AddComponent<deviceinfo>();
-        startup.AddComponent<PreferanceManager>();
+        // The first scene makes the run's start-up objects: the device tier, the awake screen, adverts and analytics.
+        Startup.StartupObjects.Ensure(scene);
 
         var track = DriveRangeTrack.Create();
         var sun = DriveRangeWorld.Build(scene, track);

@@ -27,13 +27,8 @@ public static class GameplaySceneBuilder
     {
         // Registrations left by an earlier game in this process give way to this one's.
         ProcessWideState.ForgetOtherRuntimes(scene.Runtime);
-        // Started straight into a level, this is the first scene: it measures the device as the splash would.
-        if (!deviceinfo.instance.Exists())
-        {
-            var startup = new GameObject("Startup", scene);
-            startup.AddComponent<deviceinfo>();
-            startup.AddComponent<PreferanceManager>();
-        }
+        // Started straight into a level, this is the first scene: it makes the run's start-up objects as the splash would.
+        Startup.StartupObjects.Ensure(scene);
         var ui = GameplayUiBuilder.Ensure(scene, forLevel: true);
         var managers = ui.Managers;
         var settings = scene.Runtime.RenderSettings;

@@ -24,17 +24,12 @@ public static class MainMenuScene
     public static void Build(Scene scene)
     {
         ProcessWideState.ForgetOtherRuntimes(scene.Runtime);
-        // Until a splash scene comes first, the menu measures the device and keeps the screen awake.
-        if (!deviceinfo.instance.Exists())
-        {
-            var startup = new GameObject("Startup", scene);
-            startup.AddComponent<deviceinfo>();
-            startup.AddComponent<PreferanceManager>();
-        }
+        // Opened straight, without the splash before it, the menu makes the run's start-up objects itself.
+        Startup.StartupObjects.Ensure(scene);
         bool fresh = GameplayUi.Existing(scene.Runtime) == null;
         var ui = GameplayUiBuilder.Ensure(scene, forLevel: false);
         var managers = ui.Managers;
-        // The return from a level has arranged the panels already; a first start opens on the main menu.
+        // The return from a level has arranged the panels already; the first visit opens on the main menu.
         ui.Menu.Root.SetActive(true);
         if (fresh) ui.Menu.Menu.Root.SetActive(true);
         managers.Menu.gamePlayPanel?.SetActive(false);

@@ -53,7 +53,7 @@ public static class LaunchCommand
 
         var driveRange = new Option<bool>("--drive-range")
         {
-            Description = "Open the drive range, a practice loop with a junction and a tunnel, instead of the main menu.",
+            Description = "Open the drive range, a practice loop with a junction and a tunnel, instead of the splash and the main menu.",
         };
 
         var verbose = new Option<bool>("--verbose")

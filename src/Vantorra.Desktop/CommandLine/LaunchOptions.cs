@@ -33,10 +33,10 @@ public sealed record LaunchOptions
     /// <summary>Camera mode to start in (0 cab, 1 cabin, 2 shoulder, 3 and 4 top); null keeps the default.</summary>
     public int? Camera { get; init; }
 
-    /// <summary>Level number 1 to 10 to start straight into; null opens the main menu.</summary>
+    /// <summary>Level number 1 to 10 to start straight into; null opens the splash, then the main menu.</summary>
     public int? Level { get; init; }
 
-    /// <summary>Open the drive range (a practice loop) instead of the main menu.</summary>
+    /// <summary>Open the drive range (a practice loop) instead of the splash and the main menu.</summary>
     public bool DriveRange { get; init; }
 
     /// <summary>Show the game's own log lines on the console, not only its warnings and errors.</summary>

@@ -14,8 +14,8 @@ namespace Vantorra.Desktop.Hosting;
 /// <summary>Makes the game: runtime with the desktop platform and preference file, seed, scenes, start scene.</summary>
 public static class GameBootstrap
 {
-    /// <summary>The scene a plain start opens.</summary>
-    public const string StartScene = Vantorra.Game.Flow.GameManager.MenuScene;
+    /// <summary>The scene a plain start opens: the splash, which goes on to the main menu.</summary>
+    public const int StartScene = Vantorra.Content.Splash.SplashScene.BuildIndex;
 
     /// <param name="replay">A recording to play back: the run starts as it did, from its preferences, on its machine's facts.</param>
     /// <param name="recording">Where to record this run's input, opened already; the host writes it.</param>
@@ -61,7 +61,8 @@ public static class GameBootstrap
         ContentCatalog.Register(runtime.Scenes.Catalog);
         // A level asked for starts as if it had been picked in the garage with the train chosen there last.
         if (options.Level is int level) LevelManager.StartFromCommandLine(level - 1);
-        else runtime.Scenes.LoadScene(options.DriveRange ? ContentCatalog.DriveRangeSceneName : StartScene);
+        else if (options.DriveRange) runtime.Scenes.LoadScene(ContentCatalog.DriveRangeSceneName);
+        else runtime.Scenes.LoadScene(StartScene);
         var session = new GameSession(runtime, options, dataDirectory, seed, logFile) { Replay = replay };
         if (recordHeader != null) session.StartRecording(new PendingRecording(recordHeader, recording!));
         session.ReportWriters.Add(report => SceneReport.Write(report, runtime));

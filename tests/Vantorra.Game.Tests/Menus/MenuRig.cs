@@ -11,8 +11,8 @@ using Vantorra.Game.Tests.Support;
 namespace Vantorra.Game.Tests.Menus;
 
 /// <summary>
-/// The real main menu scene on a headless host, opened the way a plain start opens it, with the real gameplay
-/// scenes behind it on request. Environment scenes (levels and the menu's yard) are empty markers, so a test
+/// The real main menu scene on a headless host, opened straight (a plain start comes to it through the splash),
+/// with the real gameplay scenes behind it on request. Environment scenes (levels and the menu's yard) are empty markers, so a test
 /// pays for the menu and, when it plays, for one gameplay scene. Widgets are pressed through the pointer.
 /// </summary>
 internal sealed class MenuRig : IDisposable

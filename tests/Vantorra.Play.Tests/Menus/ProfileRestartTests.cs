@@ -1,7 +1,9 @@
 using Vantorra.Desktop.CommandLine;
 using Vantorra.Desktop.Hosting;
 using Vantorra.Engine;
+using Vantorra.Game.Flow;
 using Vantorra.Game.Menus;
+using Vantorra.Game.Startup;
 using Vantorra.Play.Tests.Support;
 
 namespace Vantorra.Play.Tests.Menus;
@@ -21,7 +23,7 @@ public sealed class ProfileRestartTests
         profile.driverSelectionName!.Text = "Mira Holt";
         profile.nameInputMethod();
         profile.selectDriver(4);
-        Vantorra.Game.Flow.GameManager._instance!.DecreaseMusicOverride();
+        GameManager._instance!.DecreaseMusicOverride();
         for (int i = 0; i < 3; i++) first.Runtime.Frame(Frame);
         first.Runtime.Shutdown();
 
@@ -34,10 +36,19 @@ public sealed class ProfileRestartTests
         second.Runtime.Shutdown();
     }
 
+    // A plain start: the splash (its consent panel answered on the first one), its bar, then the menu.
     private static GameSession Start(string dataDir)
     {
         var session = GameBootstrap.Start(new LaunchOptions { Headless = true, Tier = 5, Seed = 3, DataDir = dataDir }, new MemoryLog());
-        for (int i = 0; i < 30; i++) session.Runtime.Frame(Frame);
+        var runtime = session.Runtime;
+        for (int i = 0; i < 300 && runtime.Scenes.ActiveScene.Name != GameManager.MenuScene; i++)
+        {
+            var splash = SplashController.instance;
+            if (splash.Exists() && splash!.ConsentPanel.Exists() && splash.ConsentPanel!.ActiveInHierarchy) splash.SaveConsentPanelTaken();
+            runtime.Frame(Frame);
+        }
+        Assert.Equal(GameManager.MenuScene, runtime.Scenes.ActiveScene.Name);
+        for (int i = 0; i < 30; i++) runtime.Frame(Frame);
         return session;
     }
 }
