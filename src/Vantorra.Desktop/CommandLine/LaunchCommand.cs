@@ -2,6 +2,8 @@ using System.CommandLine;
 using System.CommandLine.Invocation;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Vantorra.Content.Ads;
+using Vantorra.Content.Consent;
 
 namespace Vantorra.Desktop.CommandLine;
 
@@ -61,9 +63,15 @@ public static class LaunchCommand
             Description = "Show the game's own log lines on the console too; the full log is always in vantorra.log in the data directory.",
         };
 
+        var ads = ChoiceOption("--ads", "How the house adverts load: ok (they load), fail (every load fails) or off (no adverts at all).",
+            AdsChoices);
+        var consent = ChoiceOption("--consent",
+            "What the advert consent check answers: obtained, required (a consent form shows), not-required (the default), unknown, error or offline.",
+            ConsentChoices);
+
         var root = new RootCommand("Vantorra: drive a train along the line, stop at the stations, carry the passengers.")
         {
-            dataDir, tier, seed, headless, frames, seconds, screenshot, report, autoplay, camera, level, driveRange, verbose,
+            dataDir, tier, seed, headless, frames, seconds, screenshot, report, autoplay, camera, level, driveRange, verbose, ads, consent,
         };
         root.Validators.Add(r =>
         {
@@ -100,6 +108,8 @@ public static class LaunchCommand
             Level = result.GetResult(level) != null ? result.GetValue(level) : null,
             DriveRange = result.GetValue(driveRange),
             Verbose = result.GetValue(verbose),
+            Ads = result.GetResult(ads) != null ? AdsChoices[result.GetValue(ads)!] : HouseAdMode.Ok,
+            Consent = result.GetResult(consent) != null ? ConsentChoices[result.GetValue(consent)!] : ConsentAnswer.NotRequired,
         });
     }
 
@@ -120,6 +130,35 @@ public static class LaunchCommand
                         ? $"{name} expects a whole number, not '{text}'"
                         : $"{name} expects a whole number from {min} to {max}, not '{text}'");
                 return 0;
+            },
+        };
+    }
+
+    private static readonly Dictionary<string, HouseAdMode> AdsChoices = new(StringComparer.Ordinal)
+    {
+        ["ok"] = HouseAdMode.Ok, ["fail"] = HouseAdMode.Fail, ["off"] = HouseAdMode.Off,
+    };
+
+    private static readonly Dictionary<string, ConsentAnswer> ConsentChoices = new(StringComparer.Ordinal)
+    {
+        ["obtained"] = ConsentAnswer.Obtained, ["required"] = ConsentAnswer.Required, ["not-required"] = ConsentAnswer.NotRequired,
+        ["unknown"] = ConsentAnswer.Unknown, ["error"] = ConsentAnswer.Error, ["offline"] = ConsentAnswer.Offline,
+    };
+
+    /// <summary>An option that takes one word of a fixed list.</summary>
+    private static Option<string> ChoiceOption<T>(string name, string description, Dictionary<string, T> choices)
+    {
+        string list = string.Join("|", choices.Keys);
+        return new Option<string>(name)
+        {
+            HelpName = list,
+            Description = description,
+            CustomParser = r =>
+            {
+                string text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+                if (choices.ContainsKey(text)) return text;
+                r.AddError($"{name} expects one of {string.Join(", ", choices.Keys)}, not '{text}'");
+                return "";
             },
         };
     }

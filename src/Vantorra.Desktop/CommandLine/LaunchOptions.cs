@@ -1,3 +1,6 @@
+using Vantorra.Content.Ads;
+using Vantorra.Content.Consent;
+
 namespace Vantorra.Desktop.CommandLine;
 
 /// <summary>Everything the command line decided about one run.</summary>
@@ -41,4 +44,10 @@ public sealed record LaunchOptions
 
     /// <summary>Show the game's own log lines on the console, not only its warnings and errors.</summary>
     public bool Verbose { get; init; }
+
+    /// <summary>How the house adverts load.</summary>
+    public HouseAdMode Ads { get; init; } = HouseAdMode.Ok;
+
+    /// <summary>What the advert consent check answers.</summary>
+    public ConsentAnswer Consent { get; init; } = ConsentAnswer.NotRequired;
 }

@@ -1,4 +1,6 @@
 using Vantorra.Content;
+using Vantorra.Content.Ads;
+using Vantorra.Content.Consent;
 using Vantorra.Content.DriveRange;
 using Vantorra.Content.Gameplay;
 using Vantorra.Desktop.CommandLine;
@@ -32,10 +34,13 @@ public static class GameBootstrap
 
         var logFile = LogFile.Open(dataDirectory, log);
         log = new TeeLog(log, logFile);
-        var platform = new DesktopPlatform(log);
+        var platform = new DesktopPlatform(log) { ForceOffline = options.Consent == ConsentAnswer.Offline };
         platform.LinkShared += (_, url) => log.Info("Link ready to share: " + url);
         var preferences = new JsonFilePreferenceStore(DataDirectory.PreferencesPath(dataDirectory), log);
         var runtime = new Runtime(platform, preferences, log);
+        runtime.Analytics = new JsonLinesAnalytics(DataDirectory.AnalyticsPath(dataDirectory), () => platform.UtcNow, log);
+        new HouseAdNetwork(options.Ads).Attach(runtime);
+        runtime.Consent = new SimulatedConsentService(runtime, options.Consent);
         // A game started earlier in this process leaves nothing behind for this one.
         ProcessWideState.Reset();
         DataManager.DataFolder = dataDirectory;
