@@ -15,6 +15,7 @@ public static class HouseAdScreenBuilder
     public static readonly Vector2 CardSize = new(1240f, 840f);
     private static readonly Color Veil = new(0.02f, 0.03f, 0.06f, 0.88f);
     private const float Inset = 56f;
+    private const float HeadlineWidth = 740f;
 
     // The countdown bar keeps round ends as it grows.
     private static readonly Sprite RoundEnds = new(SpriteShape.RoundedRect, "Round Ends") { Roundness = 0.5f };
@@ -35,8 +36,8 @@ public static class HouseAdScreenBuilder
         Tag(picture.Transform, rewarded ? "REWARDED" : ad.Format == AdFormat.AppOpen ? "WELCOME BACK" : "HOUSE AD");
         var (close, closeCaption) = CloseButton(picture.Transform, rewarded ? 520f : 300f);
 
-        PanelKit.Label(t, "Headline", creative.Headline, MenuKit.TopLeft, new Vector2(Inset, 514f), new Vector2(780f, 80f),
-            PanelStyle.TitleText - 6f, bold: true, TextAnchor.MiddleLeft);
+        PanelKit.Label(t, "Headline", creative.Headline, MenuKit.TopLeft, new Vector2(Inset, 514f), new Vector2(HeadlineWidth, 80f),
+            HeadlineSize(creative.Headline), bold: true, TextAnchor.MiddleLeft);
         var line = PanelKit.Label(t, "Line", creative.Line, MenuKit.TopLeft, new Vector2(Inset, 600f), new Vector2(620f, 100f),
             PanelStyle.SmallText + 4f, alignment: TextAnchor.UpperLeft, color: PanelStyle.Muted);
         line.Wrap = true;
@@ -56,6 +57,9 @@ public static class HouseAdScreenBuilder
         tween.Card = card.Transform;
         return new HouseAdScreen(ad, veil.GameObject, time, new HouseAdScreenParts(close, closeCaption, status, progress));
     }
+
+    // Long level names get a smaller type so they stay clear of the coins.
+    private static float HeadlineSize(string headline) => MathF.Min(PanelStyle.TitleText - 6f, HeadlineWidth / (headline.Length * 0.66f));
 
     private static void Tag(Transform picture, string caption)
     {
