@@ -28,7 +28,7 @@ public sealed class HouseAdCreatives
     public static HouseAdCreative ForTrain(int index)
     {
         var train = TrainCatalog.Get(index);
-        string shortLine = train.Price == 0 ? "Waiting in your garage" : MenuKit.Coins(train.Price) + " coins in the garage";
+        string shortLine = train.Price == 0 ? "In your garage" : MenuKit.Coins(train.Price) + " coins";
         return new HouseAdCreative(index, -1, train.Name, train.Tagline, train.Name, shortLine, train.Price,
             train.Price == 0 ? "DRIVE IT" : "OPEN THE GARAGE");
     }
