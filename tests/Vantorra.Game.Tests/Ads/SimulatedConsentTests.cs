@@ -111,6 +111,24 @@ public class SimulatedConsentTests
         Assert.Null(consent.ShownForm);
     }
 
+    [Fact]
+    public void The_form_over_an_advert_takes_the_keys_first()
+    {
+        var (rig, consent) = Rig(ConsentAnswer.Required);
+        var ad = rig.ShowLoaded(Vantorra.Engine.AdFormat.AppOpen);
+        var form = LoadForm(rig, consent, out _)!;
+        bool dismissed = false;
+        form.Show(_ => dismissed = true);
+        rig.Host.Step();
+
+        rig.Host.Tap(Key.Enter);
+        rig.Host.Step();
+        Assert.True(dismissed);
+        Assert.True(ad.IsShowing);
+        rig.Host.Tap(Key.Enter);
+        Assert.False(ad.IsShowing);
+    }
+
     private static (AdRig Rig, SimulatedConsentService Consent) Rig(ConsentAnswer answer, bool formLoadFails = false)
     {
         var rig = new AdRig();
