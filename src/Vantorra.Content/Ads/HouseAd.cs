@@ -20,8 +20,8 @@ public sealed class HouseAd : Ad
     /// <summary>What the advert offers; chosen when it loads.</summary>
     public HouseAdCreative? Creative { get; private set; }
 
-    /// <summary>The banner's drawing while it is loaded.</summary>
-    internal GameObject? Drawing { get; set; }
+    /// <summary>A banner's drawing once it has loaded; null for full-screen adverts and once destroyed.</summary>
+    public GameObject? Drawing { get; internal set; }
 
     /// <summary>A banner's impression is counted the first time it is on screen.</summary>
     internal bool WasSeen { get; set; }

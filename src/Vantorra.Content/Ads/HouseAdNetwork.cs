@@ -1,3 +1,4 @@
+using Vantorra.Content.Panels;
 using Vantorra.Engine;
 
 namespace Vantorra.Content.Ads;
@@ -19,6 +20,8 @@ public sealed class HouseAdNetwork : IAdNetwork, IInputCapture
     private readonly HouseAdCreatives _creatives = new();
     private Runtime? _runtime;
     private GameObject? _root;
+    private Transform? _banners;
+    private Transform? _fullScreen;
     private LaterFrames? _later;
 
     public HouseAdNetwork(HouseAdMode mode = HouseAdMode.Ok) => Mode = mode;
@@ -49,6 +52,9 @@ public sealed class HouseAdNetwork : IAdNetwork, IInputCapture
         _runtime = runtime;
         _later = new LaterFrames(runtime.Time);
         _root = OverlayCanvas.Create(runtime, "House Adverts", OverlayCanvas.AdvertOrder, Tick);
+        // Two layers, so that a banner loading while a full-screen advert is up stays under it.
+        _banners = PanelKit.Fill(_root.Transform, "Banners").Transform;
+        _fullScreen = PanelKit.Fill(_root.Transform, "Full Screen").Transform;
         runtime.Ads = this;
         runtime.InputCaptures.Add(this);
     }
@@ -97,7 +103,7 @@ public sealed class HouseAdNetwork : IAdNetwork, IInputCapture
         }
         ad.MarkUsed();
         ad.MarkShowing(true);
-        Screen = HouseAdScreenBuilder.Build(_root!.Transform, ad, Runtime.Time, () => Later.Post(ad.NotifyClicked));
+        Screen = HouseAdScreenBuilder.Build(_fullScreen!, ad, Runtime.Time, () => Later.Post(ad.NotifyClicked));
         // A text field under the advert must not keep taking the keys.
         Runtime.Ui.SetSelected(null);
         Later.Post(() =>
@@ -135,7 +141,7 @@ public sealed class HouseAdNetwork : IAdNetwork, IInputCapture
         ad.MarkLoaded(_creatives.Next(), Runtime.Platform.UtcNow);
         if (!ad.IsFullScreen)
         {
-            ad.Drawing = HouseAdBannerBuilder.Build(_root!.Transform, ad, () => Later.Post(ad.NotifyClicked));
+            ad.Drawing = HouseAdBannerBuilder.Build(_banners!, ad, () => Later.Post(ad.NotifyClicked));
             RefreshBanner(ad);
         }
         ad.NotifyLoaded();

@@ -17,7 +17,7 @@ public class HouseBannerTests
 
         rig.Host.RunFor(0.4f);
         Assert.True(ad.IsShowing);
-        var drawing = rig.Network.Root!.Transform.Children.Single().GameObject;
+        var drawing = ad.Drawing!;
         Assert.True(drawing.ActiveInHierarchy);
         var (position, size) = rig.Pixels(drawing);
         Assert.Equal(new Vector2(width, height), size, new Vector2Comparer(0.5f));
@@ -42,7 +42,7 @@ public class HouseBannerTests
         ad.Hide();
         rig.Host.Step();
         Assert.False(ad.IsShowing);
-        Assert.False(rig.Network.Root!.Transform.Children.Single().GameObject.ActiveSelf);
+        Assert.False(ad.Drawing!.ActiveSelf);
         ad.Show();
         rig.Host.RunFor(0.1f);
         // Counted once, the first time it was seen.
@@ -55,7 +55,7 @@ public class HouseBannerTests
         var rig = new AdRig();
         var ad = rig.Load(AdFormat.Banner);
         rig.Host.RunFor(1f);
-        var drawing = rig.Network.Root!.Transform.Children.Single().GameObject;
+        var drawing = ad.Drawing!;
 
         rig.Host.Click(rig.CentreOf(drawing));
         rig.Host.Step();
@@ -70,6 +70,21 @@ public class HouseBannerTests
         Assert.False(drawing.Exists());
         Assert.False(ad.IsShowing);
         Assert.Equal(1, rig.Count("clicked"));
+    }
+
+    [Fact]
+    public void A_banner_that_loads_while_a_full_screen_advert_is_up_stays_under_it()
+    {
+        var rig = new AdRig();
+        var full = rig.ShowLoaded(AdFormat.Interstitial);
+        var banner = rig.Load(AdFormat.Banner);
+        rig.Host.RunFor(1f);
+        Assert.True(banner.IsShowing && full.IsShowing);
+
+        rig.Host.Click(rig.CentreOf(banner.Drawing!));
+        rig.Host.Step();
+        Assert.Equal(0, rig.Count("clicked"));
+        Assert.Same(rig.Network.Screen!.Root, rig.Runtime.Ui.Raycast(rig.Runtime.Ui.ScreenToCanvas(rig.CentreOf(banner.Drawing!)))!.GameObject);
     }
 
     private sealed class Vector2Comparer(float tolerance) : IEqualityComparer<Vector2>
