@@ -63,9 +63,9 @@ public static class LaunchCommand
             Description = "Show the game's own log lines on the console too; the full log is always in vantorra.log in the data directory.",
         };
 
-        var ads = ChoiceOption("--ads", "How the house adverts load: ok (they load), fail (every load fails) or off (no adverts at all).",
+        var ads = ChoiceOption("--ads", "ok|fail|off", "How the house adverts load: ok (they load), fail (every load fails) or off (no adverts at all).",
             AdsChoices);
-        var consent = ChoiceOption("--consent",
+        var consent = ChoiceOption("--consent", "ANSWER",
             "What the advert consent check answers: obtained, required (a consent form shows), not-required (the default), unknown, error or offline.",
             ConsentChoices);
 
@@ -146,12 +146,11 @@ public static class LaunchCommand
     };
 
     /// <summary>An option that takes one word of a fixed list.</summary>
-    private static Option<string> ChoiceOption<T>(string name, string description, Dictionary<string, T> choices)
+    private static Option<string> ChoiceOption<T>(string name, string helpName, string description, Dictionary<string, T> choices)
     {
-        string list = string.Join("|", choices.Keys);
         return new Option<string>(name)
         {
-            HelpName = list,
+            HelpName = helpName,
             Description = description,
             CustomParser = r =>
             {
