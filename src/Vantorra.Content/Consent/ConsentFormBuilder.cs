@@ -14,7 +14,7 @@ public static class ConsentFormBuilder
 
     public const string Explanation =
         "Vantorra shows adverts between drives: house adverts for its own trains and levels, made on this machine. "
-        + "With your consent they are chosen and counted for you; the counts stay in your data folder and are never sent anywhere.";
+        + "With your consent the game counts the adverts it shows and what you do with them, in your data folder; nothing is sent anywhere.";
 
     public static ConsentFormParts Build(Transform parent)
     {
