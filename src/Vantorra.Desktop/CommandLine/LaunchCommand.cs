@@ -2,6 +2,8 @@ using System.CommandLine;
 using System.CommandLine.Invocation;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Vantorra.Content.Ads;
+using Vantorra.Content.Consent;
 
 namespace Vantorra.Desktop.CommandLine;
 
@@ -64,9 +66,16 @@ public static class LaunchCommand
         var record = PathOption("--record", "Record the seed, the start and every input with its frame to FILE, for --replay.");
         var replay = PathOption("--replay", "Play back a run recorded with --record: same start, same input, same frames.");
 
+        var ads = ChoiceOption("--ads", "ok|fail|off", "How the house adverts load: ok (they load), fail (every load fails) or off (no adverts at all).",
+            AdsChoices);
+        var consent = ChoiceOption("--consent", "ANSWER",
+            "What the advert consent check answers: obtained, required (a consent form shows), not-required (the default), unknown, error or offline.",
+            ConsentChoices);
+
         var root = new RootCommand("Vantorra: drive a train along the line, stop at the stations, carry the passengers.")
         {
             dataDir, tier, seed, headless, frames, seconds, screenshot, report, autoplay, camera, level, driveRange, verbose, record, replay,
+            ads, consent,
         };
         root.Validators.Add(r =>
         {
@@ -112,6 +121,8 @@ public static class LaunchCommand
             Verbose = result.GetValue(verbose),
             RecordPath = Full(result.GetValue(record)),
             ReplayPath = Full(result.GetValue(replay)),
+            Ads = result.GetResult(ads) != null ? AdsChoices[result.GetValue(ads)!] : HouseAdMode.Ok,
+            Consent = result.GetResult(consent) != null ? ConsentChoices[result.GetValue(consent)!] : ConsentAnswer.NotRequired,
         });
     }
 
@@ -144,6 +155,34 @@ public static class LaunchCommand
             if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string>())) r.AddError($"{name} needs a file name");
         });
         return option;
+    }
+
+    private static readonly Dictionary<string, HouseAdMode> AdsChoices = new(StringComparer.Ordinal)
+    {
+        ["ok"] = HouseAdMode.Ok, ["fail"] = HouseAdMode.Fail, ["off"] = HouseAdMode.Off,
+    };
+
+    private static readonly Dictionary<string, ConsentAnswer> ConsentChoices = new(StringComparer.Ordinal)
+    {
+        ["obtained"] = ConsentAnswer.Obtained, ["required"] = ConsentAnswer.Required, ["not-required"] = ConsentAnswer.NotRequired,
+        ["unknown"] = ConsentAnswer.Unknown, ["error"] = ConsentAnswer.Error, ["offline"] = ConsentAnswer.Offline,
+    };
+
+    /// <summary>An option that takes one word of a fixed list.</summary>
+    private static Option<string> ChoiceOption<T>(string name, string helpName, string description, Dictionary<string, T> choices)
+    {
+        return new Option<string>(name)
+        {
+            HelpName = helpName,
+            Description = description,
+            CustomParser = r =>
+            {
+                string text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+                if (choices.ContainsKey(text)) return text;
+                r.AddError($"{name} expects one of {string.Join(", ", choices.Keys)}, not '{text}'");
+                return "";
+            },
+        };
     }
 
     private static Option<double> SecondsOption()

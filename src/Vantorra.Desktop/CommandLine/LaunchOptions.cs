@@ -1,3 +1,6 @@
+using Vantorra.Content.Ads;
+using Vantorra.Content.Consent;
+
 namespace Vantorra.Desktop.CommandLine;
 
 /// <summary>Everything the command line decided about one run.</summary>
@@ -47,4 +50,10 @@ public sealed record LaunchOptions
 
     /// <summary>A recording to play back instead of live input.</summary>
     public string? ReplayPath { get; init; }
+
+    /// <summary>How the house adverts load.</summary>
+    public HouseAdMode Ads { get; init; } = HouseAdMode.Ok;
+
+    /// <summary>What the advert consent check answers.</summary>
+    public ConsentAnswer Consent { get; init; } = ConsentAnswer.NotRequired;
 }

@@ -1,4 +1,6 @@
 using Vantorra.Content;
+using Vantorra.Content.Ads;
+using Vantorra.Content.Consent;
 using Vantorra.Content.DriveRange;
 using Vantorra.Content.Gameplay;
 using Vantorra.Desktop.CommandLine;
@@ -38,11 +40,18 @@ public static class GameBootstrap
         log = new TeeLog(log, logFile);
         // A replay opens no links: what it plays back has already happened.
         var platform = replay != null ? new DesktopPlatform(log, replay.Header.Device, _ => false) : new DesktopPlatform(log);
+        platform.ForceOffline = options.Consent == ConsentAnswer.Offline;
         platform.LinkShared += (_, url) => log.Info("Link ready to share: " + url);
         PreferenceStore preferences = replay != null
             ? replay.Header.CreatePreferences()
             : new JsonFilePreferenceStore(DataDirectory.PreferencesPath(dataDirectory), log);
         var runtime = new Runtime(platform, preferences, log);
+        // A replay keeps its events to itself, as it keeps its preferences.
+        runtime.Analytics = replay != null
+            ? new MemoryAnalytics(() => platform.UtcNow)
+            : new JsonLinesAnalytics(DataDirectory.AnalyticsPath(dataDirectory), () => platform.UtcNow, log);
+        new HouseAdNetwork(options.Ads).Attach(runtime);
+        runtime.Consent = new SimulatedConsentService(runtime, options.Consent);
         // A game started earlier in this process leaves nothing behind for this one.
         ProcessWideState.Reset();
         DataManager.DataFolder = dataDirectory;

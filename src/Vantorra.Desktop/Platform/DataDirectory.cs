@@ -34,4 +34,9 @@ public static class DataDirectory
 
     /// <summary>The preference file inside <paramref name="directory"/>.</summary>
     public static string PreferencesPath(string directory) => Path.Combine(directory, PreferencesFileName);
+
+    public const string AnalyticsFileName = "analytics.jsonl";
+
+    /// <summary>Where the analytics events of every run are appended, one JSON object a line.</summary>
+    public static string AnalyticsPath(string directory) => Path.Combine(directory, AnalyticsFileName);
 }

@@ -30,11 +30,15 @@ public sealed class DesktopPlatform : IPlatform
 
     public DeviceFacts Device { get; }
 
+    /// <summary>Makes the machine count as having no network, whatever its interfaces say (a simulated offline start).</summary>
+    public bool ForceOffline { get; set; }
+
     /// <summary>True while some interface other than loopback is up with a routable address; checked at most every 2 s.</summary>
     public bool IsNetworkReachable
     {
         get
         {
+            if (ForceOffline) return false;
             long now = Environment.TickCount64;
             if (now - _networkCheckedAt >= NetworkCheckIntervalMs)
             {

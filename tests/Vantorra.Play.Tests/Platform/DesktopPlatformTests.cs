@@ -124,4 +124,12 @@ public sealed class DesktopPlatformTests
         Assert.Equal(["Screen sleep timeout set to -1", "Quality level set to 0", "Multi-touch set to False"], _log.Lines);
         Assert.Equal((0, IPlatform.NeverSleep, false), (platform.QualityLevel, platform.ScreenSleepTimeout, platform.MultiTouchEnabled));
     }
+
+    [Fact]
+    public void A_forced_offline_machine_reports_no_network_whatever_its_interfaces_say()
+    {
+        var platform = Make();
+        platform.ForceOffline = true;
+        Assert.False(platform.IsNetworkReachable);
+    }
 }
