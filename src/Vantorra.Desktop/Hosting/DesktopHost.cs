@@ -109,9 +109,11 @@ public sealed class DesktopHost
 
             dt = _input.BeginFrame(dt);
             // Read through the game's input, so a tap shorter than a frame still counts.
-            bool screenshot = _runtime.Input.GetKeyDown(Key.F12);
-            bool altEnter = _runtime.Input.GetKeyDown(Key.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt));
-            if (_runtime.Input.GetKeyDown(Key.F11) || altEnter) Raylib.ToggleBorderlessWindowed();
+            // The window's own keys work under an advert or a form too.
+            var keys = _runtime.Input;
+            bool screenshot = keys.GetKeyDownUnblocked(Key.F12);
+            bool altEnter = keys.GetKeyDownUnblocked(Key.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt));
+            if (keys.GetKeyDownUnblocked(Key.F11) || altEnter) Raylib.ToggleBorderlessWindowed();
             _runtime.Frame(dt);
             _audio?.Pump();
 

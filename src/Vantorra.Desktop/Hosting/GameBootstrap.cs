@@ -40,7 +40,8 @@ public static class GameBootstrap
         log = new TeeLog(log, logFile);
         // A replay opens no links: what it plays back has already happened.
         var platform = replay != null ? new DesktopPlatform(log, replay.Header.Device, _ => false) : new DesktopPlatform(log);
-        platform.ForceOffline = options.Consent == ConsentAnswer.Offline;
+        // The consent check runs against our own service: the machine counts as online unless told it is not.
+        platform.SimulatedNetwork = options.Consent != ConsentAnswer.Offline;
         platform.LinkShared += (_, url) => log.Info("Link ready to share: " + url);
         PreferenceStore preferences = replay != null
             ? replay.Header.CreatePreferences()

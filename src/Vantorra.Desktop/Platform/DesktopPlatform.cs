@@ -30,15 +30,18 @@ public sealed class DesktopPlatform : IPlatform
 
     public DeviceFacts Device { get; }
 
-    /// <summary>Makes the machine count as having no network, whatever its interfaces say (a simulated offline start).</summary>
-    public bool ForceOffline { get; set; }
+    /// <summary>
+    /// What the game is told about the network, whatever the interfaces say; null asks the interfaces.
+    /// The simulated consent service needs no network, so a start says whether it counts as online.
+    /// </summary>
+    public bool? SimulatedNetwork { get; set; }
 
     /// <summary>True while some interface other than loopback is up with a routable address; checked at most every 2 s.</summary>
     public bool IsNetworkReachable
     {
         get
         {
-            if (ForceOffline) return false;
+            if (SimulatedNetwork is bool simulated) return simulated;
             long now = Environment.TickCount64;
             if (now - _networkCheckedAt >= NetworkCheckIntervalMs)
             {

@@ -84,7 +84,8 @@ public partial class adsManager
 
     private void OnInterstitialLoaded(Ad ad)
     {
-        _interstitial?.Destroy();
+        // The one it replaces goes, unless it is on screen: that one still closes in its own time.
+        if (_interstitial != null && !_interstitial.IsShowing) _interstitial.Destroy();
         _interstitial = ad;
         isInterstitialAdRequested = true;
         Debug("Interstitial Ad Requested & Loaded");
@@ -118,7 +119,7 @@ public partial class adsManager
 
     private void OnRewardedLoaded(Ad ad)
     {
-        _rewarded?.Destroy();
+        if (_rewarded != null && !_rewarded.IsShowing) _rewarded.Destroy();
         _rewarded = ad;
         isRewardedVideoAdLoaded = true;
         Debug("Rewarded loaded successfully");

@@ -78,6 +78,24 @@ public sealed class AdsManagerTests
     }
 
     [Fact]
+    public void An_interstitial_on_screen_is_not_taken_down_by_one_that_loads_meanwhile()
+    {
+        using var rig = new AdsRig();
+        rig.Ads.RequestInterstitialAd();
+        rig.Ads.RequestInterstitialAd();
+        var (shown, later) = (rig.Network.Loads[0], rig.Network.Loads[1]);
+        shown.SucceedLoad();
+        rig.Ads.ShowInterstitialAd();
+        shown.Open();
+
+        later.SucceedLoad();
+
+        Assert.False(shown.IsDestroyed);
+        shown.Close();
+        Assert.False(later.IsDestroyed);
+    }
+
+    [Fact]
     public void After_a_rewarded_load_failure_the_notice_shows_for_half_a_second_and_nothing_is_requested()
     {
         var notice = new GameObject("Notice");

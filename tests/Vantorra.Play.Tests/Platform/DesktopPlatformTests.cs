@@ -125,11 +125,13 @@ public sealed class DesktopPlatformTests
         Assert.Equal((0, IPlatform.NeverSleep, false), (platform.QualityLevel, platform.ScreenSleepTimeout, platform.MultiTouchEnabled));
     }
 
-    [Fact]
-    public void A_forced_offline_machine_reports_no_network_whatever_its_interfaces_say()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_simulated_network_is_reported_whatever_the_interfaces_say(bool online)
     {
         var platform = Make();
-        platform.ForceOffline = true;
-        Assert.False(platform.IsNetworkReachable);
+        platform.SimulatedNetwork = online;
+        Assert.Equal(online, platform.IsNetworkReachable);
     }
 }

@@ -56,7 +56,8 @@ public static class MainMenuPanelBuilder
     // The driver's card opens the profile editor.
     private static (Button Card, Text Driver, Text Company, Image Portrait) DriverCard(Transform parent)
     {
-        var card = PanelKit.Card(parent, "Driver Card", MenuKit.TopRight, new Vector2(-MenuKit.Margin - 360f, MenuKit.Margin),
+        // One row down, beside the coins offer: the top banner has the middle of the top edge.
+        var card = PanelKit.Card(parent, "Driver Card", MenuKit.TopRight, new Vector2(-MenuKit.Margin - 360f, MenuKit.Margin + 104f),
             new Vector2(440f, 96f), PanelStyle.Chip, 48f, shadow: false);
         var button = card.GameObject.AddComponent<Button>();
         button.TargetGraphic = card;
