@@ -23,7 +23,7 @@ public static class DriveRangeScene
         ProcessWideState.ForgetRegistrations();
 
         // The first scene makes the run's start-up objects: the device tier, the awake screen, adverts and analytics.
-        Startup.StartupObjects.Ensure(scene);
+        Startup.StartupObjects.Ensure(scene, checkConsent: true);
 
         var track = DriveRangeTrack.Create();
         var sun = DriveRangeWorld.Build(scene, track);

@@ -28,7 +28,7 @@ public static class GameplaySceneBuilder
         // Registrations left by an earlier game in this process give way to this one's.
         ProcessWideState.ForgetOtherRuntimes(scene.Runtime);
         // Started straight into a level, this is the first scene: it makes the run's start-up objects as the splash would.
-        Startup.StartupObjects.Ensure(scene);
+        Startup.StartupObjects.Ensure(scene, checkConsent: true);
         var ui = GameplayUiBuilder.Ensure(scene, forLevel: true);
         var managers = ui.Managers;
         var settings = scene.Runtime.RenderSettings;

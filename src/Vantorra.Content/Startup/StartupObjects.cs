@@ -16,7 +16,11 @@ public static class StartupObjects
     public const string ObjectName = "Startup";
 
     /// <summary>The run's start-up object, made now in <paramref name="scene"/> if this runtime has none yet.</summary>
-    public static GameObject Ensure(Scene scene)
+    /// <param name="checkConsent">
+    /// A start that skips the splash (straight into a level or the drive range) runs the advert consent check
+    /// here instead, so its adverts behave as after the splash.
+    /// </param>
+    public static GameObject Ensure(Scene scene, bool checkConsent = false)
     {
         var existing = adsManager.Instance;
         if (existing.Exists() && ReferenceEquals(existing!.Runtime, scene.Runtime)) return existing.GameObject;
@@ -30,6 +34,7 @@ public static class StartupObjects
         ads.ShowDebugLogs = false;
         root.AddComponent<AppOpenAdManager>();
         root.AddComponent<AnalyticsManager>();
+        if (checkConsent) root.AddComponent<GDPRScript>();
         return root;
     }
 }

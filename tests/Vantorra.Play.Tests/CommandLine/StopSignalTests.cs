@@ -14,7 +14,7 @@ public sealed class StopSignalTests
     {
         using var temp = new TempFolder();
         string report = temp.File("report.json");
-        var run = GameProcess.RunAndSignal("Screen sleep timeout", signal,
+        var run = GameProcess.RunAndSignal("EnableAdsManager called", signal,
             "--headless", "--verbose", "--seconds", "100000", "--data-dir", temp.Path, "--report", report);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
