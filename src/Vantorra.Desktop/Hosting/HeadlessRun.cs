@@ -17,6 +17,7 @@ public static class HeadlessRun
         var limit = new RunLimit(options.Frames, options.Seconds);
         var report = new RunReport();
         long start = Stopwatch.GetTimestamp();
+        bool reportWritten;
         try
         {
             while (!runtime.QuitRequested && !stop.Requested
@@ -30,8 +31,8 @@ public static class HeadlessRun
         finally
         {
             runtime.Shutdown();
-            ReportFinisher.Finish(session, report, "headless", start);
+            reportWritten = ReportFinisher.Finish(session, report, "headless", start);
         }
-        return ExitCodes.Ok;
+        return ExitCodes.ForFinishedRun(runtime.Preferences.LastSaveFailed, reportWritten);
     }
 }
