@@ -26,7 +26,7 @@ public sealed class JsonFilePreferenceStore : PreferenceStore
     /// <summary>Where a damaged file found at load was moved to; null when none was.</summary>
     public string? SetAsidePath { get; private set; }
 
-    /// <summary>False when a damaged file could not be moved aside: then nothing is written over it.</summary>
+    /// <summary>False when a damaged file could not be moved aside, or the name is a folder: then nothing is written.</summary>
     public bool CanWrite { get; private set; } = true;
 
     protected override bool Persist()
