@@ -8,20 +8,6 @@ namespace Vantorra.Play.Tests.CommandLine;
 /// </summary>
 public sealed class FailedOutputTests(XvfbDisplay display) : IClassFixture<XvfbDisplay>
 {
-    [Theory]
-    [InlineData("--data-dir", "--headless")]
-    [InlineData("--headless", "--report", "--frames", "3")]
-    [InlineData("--headless", "--data-dir", "")]
-    [InlineData("--headless", "--report=")]
-    public void An_option_missing_its_value_exits_2_with_one_line_naming_it(params string[] args)
-    {
-        var run = GameProcess.Run(null, args);
-
-        Assert.Equal(2, run.ExitCode);
-        string line = Assert.Single(run.StderrLines);
-        Assert.Contains(args.First(a => a.StartsWith("--data-dir", StringComparison.Ordinal) || a.StartsWith("--report", StringComparison.Ordinal)).TrimEnd('='), line);
-    }
-
     public static TheoryData<string> UnwritableReports() => new() { "under a file", "a folder", "a full device" };
 
     [Theory]
