@@ -14,13 +14,23 @@ public static class LaunchCommand
     public const int MaxCamera = 4;
     public const int LevelCount = 10;
 
+    /// <summary>Reads the arguments; whatever they hold, the answer is a run, a text or one error line.</summary>
     public static LaunchParse Parse(IReadOnlyList<string> args)
     {
-        var dataDir = new Option<string>("--data-dir")
+        try
         {
-            HelpName = "DIR",
-            Description = "Keep preferences and screenshots in DIR instead of $XDG_DATA_HOME/vantorra.",
-        };
+            return ParseChecked(args);
+        }
+        catch (Exception e)
+        {
+            // The parser's own faults end as a bad command line, never as a crash.
+            return LaunchParse.Fail("the command line could not be read: " + OneLine(e.Message));
+        }
+    }
+
+    private static LaunchParse ParseChecked(IReadOnlyList<string> args)
+    {
+        var dataDir = PathOption("--data-dir", "DIR", "Keep preferences and screenshots in DIR instead of $XDG_DATA_HOME/vantorra.");
         var tier = IntOption("--tier", "N", "Force the device tier (0 to 5) instead of measuring the machine.", 0, MaxTier);
         var seed = IntOption("--seed", "N", "Seed of the game's random draws, for a repeatable run.", int.MinValue, int.MaxValue);
         var headless = new Option<bool>("--headless")
@@ -29,22 +39,15 @@ public static class LaunchCommand
         };
         var frames = IntOption("--frames", "N", "Exit after N frames.", 1, int.MaxValue);
         var seconds = SecondsOption();
-        var screenshot = new Option<string>("--screenshot")
-        {
-            HelpName = "FILE",
-            Description = "Write the last frame to FILE (PNG) at exit.",
-        };
+        var screenshot = PathOption("--screenshot", "FILE", "Write the last frame to FILE (PNG) at exit.");
         screenshot.Validators.Add(r =>
         {
-            string value = r.GetValueOrDefault<string>() ?? "";
-            if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            // The token, not the value: a value the parser refused cannot be read here.
+            string value = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+            if (!string.IsNullOrWhiteSpace(value) && !value.StartsWith('-') && !value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
                 r.AddError($"--screenshot writes a PNG; give a file name ending in .png, not '{value}'");
         });
-        var report = new Option<string>("--report")
-        {
-            HelpName = "FILE",
-            Description = "Write a JSON report (frames, frame times, allocations) to FILE at exit.",
-        };
+        var report = PathOption("--report", "FILE", "Write a JSON report (frames, frame times, allocations) to FILE at exit.");
 
         var autoplay = new Option<bool>("--autoplay")
         {
@@ -92,6 +95,8 @@ public static class LaunchCommand
             }
         });
 
+        if (OptionTakenAsValue(root, args) is { } swallowed) return LaunchParse.Fail(swallowed);
+
         // A game has no use for @FILE response files; an argument starting with @ is just an argument.
         var result = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
         if (result.Action != null && result.Action is not ParseErrorAction)
@@ -124,6 +129,58 @@ public static class LaunchCommand
             Ads = result.GetResult(ads) != null ? AdsChoices[result.GetValue(ads)!] : HouseAdMode.Ok,
             Consent = result.GetResult(consent) != null ? ConsentChoices[result.GetValue(consent)!] : ConsentAnswer.NotRequired,
         });
+    }
+
+    /// <summary>
+    /// An option that takes a value, followed by another option or by nothing, is an error naming it:
+    /// the parser would take "--data-dir --headless" as a folder called "--headless".
+    /// </summary>
+    private static string? OptionTakenAsValue(RootCommand root, IReadOnlyList<string> args)
+    {
+        var known = new HashSet<string>(StringComparer.Ordinal);
+        var takesValue = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var option in root.Options)
+        {
+            known.Add(option.Name);
+            foreach (string alias in option.Aliases) known.Add(alias);
+            if (option.Arity.MinimumNumberOfValues > 0) takesValue[option.Name] = option.HelpName ?? "a value";
+        }
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            if (arg == "--") break;
+            int split = arg.IndexOfAny(['=', ':']);
+            if (split > 0 && takesValue.TryGetValue(arg[..split], out string? attachedName) && split == arg.Length - 1)
+                return $"{arg[..split]} needs {attachedName} after '{arg[split]}'";
+            if (!takesValue.TryGetValue(arg, out string? valueName)) continue;
+            if (i + 1 == args.Count) return $"{arg} needs {valueName} after it";
+            string next = args[i + 1];
+            if (next.StartsWith("--", StringComparison.Ordinal) || known.Contains(next))
+                return $"{arg} needs {valueName} after it, not the option {next}";
+            i++;
+        }
+        return null;
+    }
+
+    /// <summary>A file or folder option: an empty value, or one that looks like an option, is refused.</summary>
+    private static Option<string> PathOption(string name, string helpName, string description)
+    {
+        return new Option<string>(name)
+        {
+            HelpName = helpName,
+            Description = description,
+            CustomParser = r =>
+            {
+                string text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+                if (string.IsNullOrWhiteSpace(text))
+                    r.AddError($"{name} needs {helpName}, not an empty name");
+                else if (text.StartsWith('-'))
+                    r.AddError($"{name} needs {helpName}; '{text}' looks like an option (write ./{text} for a name starting with '-')");
+                else if (text.Contains('\0'))
+                    r.AddError($"{name} needs {helpName}; a name cannot hold a NUL character");
+                return text;
+            },
+        };
     }
 
     private static Option<int> IntOption(string name, string helpName, string description, int min, int max)

@@ -29,6 +29,7 @@ public sealed class DesktopHost
     private AudioOutput? _audio;
     private bool _focused = true;
     private bool _minimised;
+    private bool _screenshotWritten = true;
 
     public DesktopHost(GameSession session, StopSignal stop)
     {
@@ -54,6 +55,7 @@ public sealed class DesktopHost
             return ExitCodes.NoDisplay;
         }
 
+        bool reportWritten;
         try
         {
             Raylib.SetWindowMinSize(480, 270);
@@ -75,13 +77,13 @@ public sealed class DesktopHost
             _report.Set("sceneDrawCalls", _renderer?.DrawCalls ?? 0);
             _report.Set("uiDrawCalls", _ui?.DrawCalls ?? 0);
             _report.Set("audioDevice", _audio?.HasDevice ?? false);
-            ReportFinisher.Finish(_session, _report, "window", start);
+            reportWritten = ReportFinisher.Finish(_session, _report, "window", start);
             _audio?.Dispose();
             _ui?.Dispose();
             _renderer?.Dispose();
             Raylib.CloseWindow();
         }
-        return ExitCodes.Ok;
+        return ExitCodes.ForFinishedRun(_runtime.Preferences.LastSaveFailed, reportWritten && _screenshotWritten);
     }
 
     private void Loop()
@@ -122,7 +124,7 @@ public sealed class DesktopHost
             BeginAndDraw();
             if (ending && options.ScreenshotPath != null)
             {
-                ScreenCapture.Save(options.ScreenshotPath, _log);
+                _screenshotWritten = ScreenCapture.Save(options.ScreenshotPath, _log);
                 capturedLast = true;
             }
             if (screenshot)
@@ -136,7 +138,7 @@ public sealed class DesktopHost
         {
             // Closed by the player: the last frame is already gone, so draw it once more to capture it.
             BeginAndDraw();
-            ScreenCapture.Save(options.ScreenshotPath, _log);
+            _screenshotWritten = ScreenCapture.Save(options.ScreenshotPath, _log);
             Raylib.EndDrawing();
         }
     }

@@ -13,4 +13,14 @@ public static class ExitCodes
 
     /// <summary>The game stopped on an unexpected error.</summary>
     public const int Crashed = 3;
+
+    /// <summary>The run ended with its last preferences save failed: progress since then is not on disk.</summary>
+    public const int SaveFailed = 4;
+
+    /// <summary>A file the command line asked for (--report, --screenshot) could not be written.</summary>
+    public const int OutputFailed = 5;
+
+    /// <summary>The status of a run that ended in order.</summary>
+    public static int ForFinishedRun(bool lastSaveFailed, bool outputsWritten) =>
+        lastSaveFailed ? SaveFailed : outputsWritten ? Ok : OutputFailed;
 }

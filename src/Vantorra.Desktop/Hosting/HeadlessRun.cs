@@ -20,6 +20,7 @@ public static class HeadlessRun
         var report = new RunReport();
         long start = Stopwatch.GetTimestamp();
         var input = HostInput.For(session, raw);
+        bool reportWritten;
         try
         {
             while (!runtime.QuitRequested && !stop.Requested && !input.Finished
@@ -34,8 +35,8 @@ public static class HeadlessRun
         {
             input.Dispose();
             runtime.Shutdown();
-            ReportFinisher.Finish(session, report, "headless", start);
+            reportWritten = ReportFinisher.Finish(session, report, "headless", start);
         }
-        return ExitCodes.Ok;
+        return ExitCodes.ForFinishedRun(runtime.Preferences.LastSaveFailed, reportWritten);
     }
 }

@@ -7,7 +7,8 @@ namespace Vantorra.Desktop.Hosting;
 /// <summary>Adds the keys every run shares, lets the game add its own, and writes the report file.</summary>
 public static class ReportFinisher
 {
-    public static void Finish(GameSession session, RunReport report, string mode, long startTimestamp)
+    /// <summary>False when a report was asked for and could not be written (said in one error line).</summary>
+    public static bool Finish(GameSession session, RunReport report, string mode, long startTimestamp)
     {
         var runtime = session.Runtime;
         report.Set("mode", mode);
@@ -30,15 +31,17 @@ public static class ReportFinisher
         }
 
         string? path = session.Options.ReportPath;
-        if (path == null) return;
+        if (path == null) return true;
         double wall = Stopwatch.GetElapsedTime(startTimestamp).TotalSeconds;
         try
         {
             report.Write(path, runtime.Time.UnscaledTimeSinceStart, wall);
+            return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
             runtime.Log.Error($"Report not written to {path}: {e.Message}");
+            return false;
         }
     }
 }

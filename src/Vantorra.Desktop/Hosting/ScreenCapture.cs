@@ -16,24 +16,25 @@ public static class ScreenCapture
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warning($"Screenshot not written, cannot create its folder: {e.Message}");
+            log.Error($"Screenshot not written to {full}: cannot make its folder ({e.Message})");
             return false;
         }
 
         // Queued draws must reach the framebuffer before it is read.
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
-        bool ok;
+        bool ok = false;
         try
         {
-            ok = Raylib.ExportImage(image, full);
+            // Raylib's own line about a failed write is muted; the one below says it.
+            RaylibLog.Quietly(() => ok = Raylib.ExportImage(image, full));
         }
         finally
         {
             Raylib.UnloadImage(image);
         }
         if (ok) log.Info("Screenshot written: " + full);
-        else log.Warning("Screenshot not written: " + full);
+        else log.Error($"Screenshot not written to {full}: the file could not be written");
         return ok;
     }
 

@@ -47,7 +47,17 @@ public sealed class LogFile : ILog, IDisposable
 
     public void Dispose()
     {
-        lock (_gate) _writer?.Dispose();
+        lock (_gate)
+        {
+            try
+            {
+                _writer?.Dispose();
+            }
+            catch (IOException)
+            {
+                // A full disk takes the log's last lines, not the run's exit status.
+            }
+        }
     }
 
     private void Write(string level, string message)

@@ -177,7 +177,7 @@ public sealed class Runtime
         Scenes.ProcessEndOfFrame();
         Lifecycle.FlushDestroys();
         Lifecycle.Compact();
-        if (Preferences.IsDirty) Preferences.Flush();
+        Preferences.FlushWhenDue(Time.UnscaledTimeSinceStart);
         Input.EndFrame();
         Time.EndFrame();
     }

@@ -2,11 +2,15 @@ namespace Vantorra.Engine;
 
 /// <summary>
 /// Typed key-value store of ints, floats and strings: the game's only persistence.
-/// Every write stands on its own; the runtime flushes a dirty store at the end of the frame.
+/// Every write stands on its own; the runtime saves a dirty store at the end of the frame, and a store
+/// whose saves fail waits longer and longer between tries.
 /// </summary>
 public interface IPreferenceStore
 {
     bool IsDirty { get; }
+
+    /// <summary>True when the latest save did not reach the disk; the host ends the run with an error status.</summary>
+    bool LastSaveFailed { get; }
 
     bool HasKey(string key);
 
@@ -27,6 +31,10 @@ public interface IPreferenceStore
 
     void DeleteAll();
 
-    /// <summary>Makes every change so far durable.</summary>
+    /// <summary>Makes every change so far durable, now, whatever the earlier tries did.</summary>
     void Flush();
+
+    /// <summary>The end-of-frame save: like <see cref="Flush"/>, but after failures only once the back-off has passed.</summary>
+    /// <param name="realSeconds">Real time since the start, as the host's clock counts it.</param>
+    void FlushWhenDue(double realSeconds);
 }

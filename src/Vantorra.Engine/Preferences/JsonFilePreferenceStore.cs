@@ -2,9 +2,9 @@ namespace Vantorra.Engine;
 
 /// <summary>
 /// Preferences kept in one JSON file, loaded when the store is made and replaced atomically on every flush.
-/// A file that cannot be read or is not exactly what this store writes is moved aside (never
-/// overwritten), one warning is logged and the game starts from defaults. Neither loading nor
-/// saving throws: a failed save is logged once and retried at the next flush.
+/// A file that cannot be read, is not an ordinary file, or is not exactly what this store writes is moved
+/// aside (never overwritten), one warning is logged and the game starts from defaults. Neither loading
+/// nor saving throws: a failed save is logged once and retried with a growing pause between tries.
 /// </summary>
 public sealed class JsonFilePreferenceStore : PreferenceStore
 {
@@ -26,25 +26,29 @@ public sealed class JsonFilePreferenceStore : PreferenceStore
     /// <summary>Where a damaged file found at load was moved to; null when none was.</summary>
     public string? SetAsidePath { get; private set; }
 
-    /// <summary>False when a damaged file could not be moved aside: then nothing is written over it.</summary>
+    /// <summary>False when a damaged file could not be moved aside, or the name is a folder: then nothing is written.</summary>
     public bool CanWrite { get; private set; } = true;
 
-    protected override void Persist()
+    protected override bool Persist()
     {
-        if (!CanWrite) return;
+        // Nothing is written over a file that could not be set aside; the load said so once.
+        if (!CanWrite) return false;
         try
         {
+            byte[] data = PreferenceFileFormat.Write(Values)
+                ?? throw new IOException($"the preferences would take more than the {PreferenceFileFormat.MaxFileBytes} bytes a start reads");
             string? directory = Path.GetDirectoryName(Path.GetFullPath(FilePath));
             if (directory != null) Directory.CreateDirectory(directory);
-            AtomicFile.Write(FilePath, PreferenceFileFormat.Write(Values));
+            AtomicFile.Write(FilePath, data);
             if (_writeFailing) _log.Info("Preferences saved again to " + FilePath);
             _writeFailing = false;
+            return true;
         }
-        catch (Exception e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            if (!_writeFailing) _log.Error($"Could not save preferences to {FilePath}: {e.Message}; will try again.");
+            if (!_writeFailing) _log.Error($"Could not save preferences to {FilePath}: {e.Message}; will keep trying, less and less often.");
             _writeFailing = true;
-            IsDirty = true;
+            return false;
         }
     }
 
@@ -52,14 +56,20 @@ public sealed class JsonFilePreferenceStore : PreferenceStore
     {
         try
         {
-            if (Directory.Exists(FilePath))
+            AtomicFile.RemoveLeftovers(FilePath);
+            var outcome = RegularFile.TryRead(FilePath, PreferenceFileFormat.MaxFileBytes, out var data, out string reason);
+            switch (outcome)
             {
-                CanWrite = false;
-                _log.Error($"Preferences path {FilePath} is a folder; starting from defaults and saving nothing this run.");
-                return;
+                case FileReadOutcome.Missing:
+                    return;
+                case FileReadOutcome.Folder:
+                    // A folder cannot be replaced by a rename, so no save could ever land.
+                    CanWrite = false;
+                    _log.Error($"Preferences path {FilePath} is a folder; starting from defaults and saving nothing this run.");
+                    return;
+                case FileReadOutcome.Read when PreferenceFileFormat.TryRead(data, Values, out reason):
+                    return;
             }
-            if (!File.Exists(FilePath)) return;
-            if (TryReadFile(out var data, out string reason) && PreferenceFileFormat.TryRead(data, Values, out reason)) return;
             Values.Clear();
             SetAside(reason);
         }
@@ -69,29 +79,6 @@ public sealed class JsonFilePreferenceStore : PreferenceStore
             Values.Clear();
             CanWrite = false;
             _log.Error($"Preferences at {FilePath} could not be loaded ({e.Message}); starting from defaults and saving nothing this run.");
-        }
-    }
-
-    private bool TryReadFile(out byte[] data, out string reason)
-    {
-        data = [];
-        try
-        {
-            using var stream = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.Read);
-            if (stream.Length > PreferenceFileFormat.MaxFileBytes)
-            {
-                reason = "the file is too large";
-                return false;
-            }
-            data = new byte[stream.Length];
-            stream.ReadExactly(data);
-            reason = string.Empty;
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            reason = "it cannot be read (" + e.Message + ")";
-            return false;
         }
     }
 
@@ -105,7 +92,7 @@ public sealed class JsonFilePreferenceStore : PreferenceStore
             {
                 File.Move(FilePath, candidate, overwrite: false);
                 SetAsidePath = candidate;
-                _log.Warning($"Preferences file {FilePath} is damaged ({reason}); moved it to {candidate} and starting from defaults.");
+                _log.Warning($"Preferences file {FilePath} is not usable ({reason}); moved it to {candidate} and starting from defaults.");
                 return;
             }
             catch (IOException) when (File.Exists(candidate))
@@ -118,6 +105,6 @@ public sealed class JsonFilePreferenceStore : PreferenceStore
             }
         }
         CanWrite = false;
-        _log.Error($"Preferences file {FilePath} is damaged ({reason}) and could not be moved aside; starting from defaults and saving nothing this run.");
+        _log.Error($"Preferences file {FilePath} is not usable ({reason}) and could not be moved aside; starting from defaults and saving nothing this run.");
     }
 }

@@ -5,5 +5,9 @@ public sealed class MemoryPreferenceStore : PreferenceStore
 {
     public int FlushCount { get; private set; }
 
-    protected override void Persist() => FlushCount++;
+    protected override bool Persist()
+    {
+        FlushCount++;
+        return true;
+    }
 }

@@ -1,4 +1,6 @@
 using System.Buffers;
+using System.Globalization;
+using System.Text;
 using System.Text.Json;
 
 namespace Vantorra.Engine;
@@ -10,44 +12,78 @@ namespace Vantorra.Engine;
 /// </summary>
 internal static class PreferenceFileFormat
 {
-    /// <summary>Larger files are not ours; reading them would only cost memory.</summary>
+    /// <summary>Larger files are not ours; reading them would only cost memory. The writer keeps to it too.</summary>
     public const int MaxFileBytes = 4 * 1024 * 1024;
 
     private const int MaxDepth = 8;
 
-    public static byte[] Write(IReadOnlyDictionary<string, PreferenceValue> values)
+    /// <summary>
+    /// The file for <paramref name="values"/>: compact, strings as plain UTF-8 with only the escapes JSON
+    /// requires, so a file read back is never written larger than it came (numbers aside).
+    /// Null when it would be larger than a start reads: such a file is never written.
+    /// </summary>
+    public static byte[]? Write(IReadOnlyDictionary<string, PreferenceValue> values)
     {
         var keys = new List<string>(values.Keys);
         keys.Sort(StringComparer.Ordinal);
-        var buffer = new ArrayBufferWriter<byte>(256 + keys.Count * 64);
-        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        var output = new ArrayBufferWriter<byte>(256 + keys.Count * 48);
+        Put(output, "{"u8);
+        for (int i = 0; i < keys.Count; i++)
         {
-            writer.WriteStartObject();
-            foreach (var key in keys)
+            if (i > 0) Put(output, ","u8);
+            var v = values[keys[i]];
+            PutString(output, keys[i]);
+            switch (v.Kind)
             {
-                var v = values[key];
-                writer.WriteStartObject(key);
-                switch (v.Kind)
-                {
-                    case PreferenceKind.Int:
-                        writer.WriteString("type", "int");
-                        writer.WriteNumber("value", v.Int);
-                        break;
-                    case PreferenceKind.Float:
-                        writer.WriteString("type", "float");
-                        // JSON has no NaN or infinity; store what a reader can get back.
-                        writer.WriteNumber("value", float.IsFinite(v.Float) ? v.Float : 0f);
-                        break;
-                    default:
-                        writer.WriteString("type", "string");
-                        writer.WriteString("value", v.String ?? string.Empty);
-                        break;
-                }
-                writer.WriteEndObject();
+                case PreferenceKind.Int:
+                    Put(output, ":{\"type\":\"int\",\"value\":"u8);
+                    PutText(output, v.Int.ToString(CultureInfo.InvariantCulture));
+                    break;
+                case PreferenceKind.Float:
+                    Put(output, ":{\"type\":\"float\",\"value\":"u8);
+                    // JSON has no NaN or infinity; store what a reader can get back.
+                    PutText(output, (float.IsFinite(v.Float) ? v.Float : 0f).ToString("R", CultureInfo.InvariantCulture));
+                    break;
+                default:
+                    Put(output, ":{\"type\":\"string\",\"value\":"u8);
+                    PutString(output, v.String ?? string.Empty);
+                    break;
             }
-            writer.WriteEndObject();
+            Put(output, "}"u8);
+            if (output.WrittenCount > MaxFileBytes) return null;
         }
-        return buffer.WrittenSpan.ToArray();
+        Put(output, "}"u8);
+        return output.WrittenCount > MaxFileBytes ? null : output.WrittenSpan.ToArray();
+    }
+
+    private static void Put(ArrayBufferWriter<byte> output, ReadOnlySpan<byte> bytes) => output.Write(bytes);
+
+    private static void PutText(ArrayBufferWriter<byte> output, string ascii) => output.Write(Encoding.UTF8.GetBytes(ascii));
+
+    private static void PutString(ArrayBufferWriter<byte> output, string text)
+    {
+        Put(output, "\""u8);
+        int plainFrom = 0;
+        for (int i = 0; i < text.Length; i++)
+        {
+            char c = text[i];
+            if (c >= 0x20 && c != '"' && c != '\\') continue;
+            output.Write(Encoding.UTF8.GetBytes(text, plainFrom, i - plainFrom));
+            plainFrom = i + 1;
+            switch (c)
+            {
+                case '"': Put(output, "\\\""u8); break;
+                case '\\': Put(output, "\\\\"u8); break;
+                case '\n': Put(output, "\\n"u8); break;
+                case '\r': Put(output, "\\r"u8); break;
+                case '\t': Put(output, "\\t"u8); break;
+                case '\b': Put(output, "\\b"u8); break;
+                case '\f': Put(output, "\\f"u8); break;
+                default: PutText(output, "\\u" + ((int)c).ToString("x4", CultureInfo.InvariantCulture)); break;
+            }
+        }
+        output.Write(Encoding.UTF8.GetBytes(text, plainFrom, text.Length - plainFrom));
+        Put(output, "\""u8);
     }
 
     /// <summary>Parses a whole file; on failure returns false with a short reason and no values.</summary>

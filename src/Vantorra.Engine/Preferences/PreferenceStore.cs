@@ -5,7 +5,11 @@ public abstract class PreferenceStore : IPreferenceStore
 {
     protected Dictionary<string, PreferenceValue> Values { get; } = new(StringComparer.Ordinal);
 
+    private readonly SaveBackoff _backoff = new();
+
     public bool IsDirty { get; protected set; }
+
+    public bool LastSaveFailed { get; private set; }
 
     public IReadOnlyDictionary<string, PreferenceValue> Snapshot => Values;
 
@@ -34,14 +38,33 @@ public abstract class PreferenceStore : IPreferenceStore
 
     public void Flush()
     {
-        if (!IsDirty) return;
-        // Cleared first so that a store whose write failed can mark itself dirty again and retry.
-        IsDirty = false;
-        Persist();
+        if (IsDirty) Save();
     }
 
-    /// <summary>Writes the current values durably. A failed write may set <see cref="IsDirty"/> again.</summary>
-    protected abstract void Persist();
+    public void FlushWhenDue(double realSeconds)
+    {
+        _backoff.Now = realSeconds;
+        if (IsDirty && _backoff.IsDue) Save();
+    }
+
+    /// <summary>Writes the current values durably; false when they did not get there.</summary>
+    protected abstract bool Persist();
+
+    private void Save()
+    {
+        IsDirty = false;
+        LastSaveFailed = !Persist();
+        if (LastSaveFailed)
+        {
+            // Changes made since stay too; the next due try writes them all.
+            IsDirty = true;
+            _backoff.Failed();
+        }
+        else
+        {
+            _backoff.Succeeded();
+        }
+    }
 
     private void Set(string key, PreferenceValue value)
     {

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 using Vantorra.Engine;
 
@@ -5,10 +6,14 @@ namespace Vantorra.Game.Menus;
 
 /// <summary>
 /// Saves and loads profile records as JSON files in the game's data folder. Each file names the type
-/// it holds, so reading a file of another type fails instead of yielding a half-filled record.
+/// it holds, so reading a file of another type fails instead of yielding a half-filled record. Files are
+/// replaced atomically like the preference file, and only an ordinary file of bounded size is read.
 /// </summary>
 public class DataManager : Component
 {
+    /// <summary>The largest record file read or written; a profile is a few hundred bytes.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
     public static DataManager? _instance;
 
     /// <summary>Folder for the files; the host sets it. Unset, the preference file's folder is used.</summary>
@@ -20,34 +25,35 @@ public class DataManager : Component
     public void saveGame(DriversAllData obj, string fileName)
     {
         string path = PathFor(fileName);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        string temporary = path + ".tmp";
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+        var buffer = new ArrayBufferWriter<byte>(1024);
+        using (var writer = new Utf8JsonWriter(buffer))
         {
-            using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-            {
-                writer.WriteStartObject();
-                writer.WriteString("type", nameof(DriversAllData));
-                writer.WritePropertyName("data");
-                JsonSerializer.Serialize(writer, obj, ProfileJsonContext.Default.DriversAllData);
-                writer.WriteEndObject();
-            }
-            stream.Flush(flushToDisk: true);
+            writer.WriteStartObject();
+            writer.WriteString("type", nameof(DriversAllData));
+            writer.WritePropertyName("data");
+            JsonSerializer.Serialize(writer, obj, ProfileJsonContext.Default.DriversAllData);
+            writer.WriteEndObject();
         }
-        File.Move(temporary, path, overwrite: true);
+        // What loading would refuse is never written: the old file stays instead.
+        if (buffer.WrittenCount > MaxFileBytes)
+            throw new InvalidDataException($"The record for {path} would take {buffer.WrittenCount} bytes, more than the {MaxFileBytes} a load reads.");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        AtomicFile.Write(path, buffer.WrittenSpan);
     }
 
     /// <summary>
     /// Reads a driver record back; a missing file gives a new empty record. A file that is not a
-    /// saved driver record throws <see cref="InvalidDataException"/>.
+    /// saved driver record, or not an ordinary file, throws <see cref="InvalidDataException"/>.
     /// </summary>
     public DriverDetails loadGame(string fileName)
     {
         string path = PathFor(fileName);
-        if (!File.Exists(path)) return new DriverDetails();
+        var outcome = RegularFile.TryRead(path, MaxFileBytes, out byte[] bytes, out string reason);
+        if (outcome == FileReadOutcome.Missing) return new DriverDetails();
+        if (outcome != FileReadOutcome.Read) throw new InvalidDataException($"{path} cannot be loaded: {reason}.");
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(path));
+            using var document = JsonDocument.Parse(bytes);
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object
                 || !root.TryGetProperty("type", out var type) || type.ValueKind != JsonValueKind.String

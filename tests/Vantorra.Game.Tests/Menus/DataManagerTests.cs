@@ -103,4 +103,61 @@ public sealed class DataManagerTests : IDisposable
 
         Assert.Equal(Path.Combine(_folder, "save.dat"), DataManager.PathFor("save.dat"));
     }
+
+    [Fact]
+    public void Saving_never_writes_through_a_link_planted_beside_the_file()
+    {
+        Directory.CreateDirectory(_folder);
+        string target = Path.Combine(_folder, "someone-elses-file");
+        File.WriteAllText(target, "precious");
+        File.CreateSymbolicLink(Path.Combine(_folder, "profiles.json.tmp"), target);
+
+        _manager.saveGame(new DriversAllData { driverDetails = [new DriverDetails { name = "Ana" }] }, "profiles.json");
+        _manager.saveGame(new DriversAllData(), "profiles.json");
+
+        Assert.Equal("precious", File.ReadAllText(target));
+        Assert.Equal(new[] { "profiles.json", "profiles.json.tmp", "someone-elses-file" },
+            Directory.GetFileSystemEntries(_folder).Select(Path.GetFileName).Order());
+    }
+
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("folder")]
+    [InlineData("too large")]
+    public async Task Loading_refuses_anything_but_an_ordinary_file_of_sane_size_without_waiting(string kind)
+    {
+        Directory.CreateDirectory(_folder);
+        string path = Path.Combine(_folder, "driver");
+        if (kind == "pipe")
+        {
+            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", new[] { path })!;
+            mkfifo.WaitForExit();
+        }
+        else if (kind == "folder")
+        {
+            Directory.CreateDirectory(path);
+        }
+        else
+        {
+            File.WriteAllText(path, "{\"type\": \"DriverDetails\", \"data\": {\"name\": \"" + new string('x', DataManager.MaxFileBytes) + "\"}}");
+        }
+
+        var load = Task.Run(() => _manager.loadGame("driver"));
+
+        Assert.True(await Task.WhenAny(load, Task.Delay(TimeSpan.FromSeconds(10))) == load, "loading blocked");
+        await Assert.ThrowsAsync<InvalidDataException>(() => load);
+    }
+
+    [Fact]
+    public void A_record_too_large_to_load_is_not_saved_and_the_old_file_stays()
+    {
+        _manager.saveGame(new DriversAllData { driverDetails = [new DriverDetails { name = "Ana" }] }, "profiles.json");
+        string path = Path.Combine(_folder, "profiles.json");
+        byte[] before = File.ReadAllBytes(path);
+
+        Assert.Throws<InvalidDataException>(() =>
+            _manager.saveGame(new DriversAllData { driverDetails = [new DriverDetails { name = new string('x', DataManager.MaxFileBytes) }] }, "profiles.json"));
+
+        Assert.Equal(before, File.ReadAllBytes(path));
+    }
 }

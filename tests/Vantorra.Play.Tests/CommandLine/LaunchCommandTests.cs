@@ -63,6 +63,49 @@ public class LaunchCommandTests
         Assert.Contains(named, parse.Error);
     }
 
+    public static TheoryData<string[], string> ValuesThatAreNotValues() => new()
+    {
+        { ["--data-dir", "--headless"], "--data-dir" },
+        { ["--headless", "--data-dir"], "--data-dir" },
+        { ["--report", "--frames", "3"], "--report" },
+        { ["--screenshot", "--verbose"], "--screenshot" },
+        { ["--tier", "-h"], "--tier" },
+        { ["--seed", "--help"], "--seed" },
+        { ["--data-dir=", "--headless"], "--data-dir" },
+        { ["--report:", "x"], "--report" },
+        { ["--data-dir", ""], "--data-dir" },
+        { ["--data-dir", "   "], "--data-dir" },
+        { ["--report", ""], "--report" },
+        { ["--report=", "--headless"], "--report" },
+        { ["--screenshot", ""], "--screenshot" },
+        { ["--data-dir", "-x"], "--data-dir" },
+        { ["--report", "a\0b.json"], "--report" },
+        { ["--data-dir", "a\0b"], "--data-dir" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ValuesThatAreNotValues))]
+    public void An_option_never_takes_another_option_or_an_empty_name_as_its_value(string[] args, string named)
+    {
+        var parse = LaunchCommand.Parse(args);
+
+        Assert.Null(parse.Options);
+        Assert.NotNull(parse.Error);
+        Assert.DoesNotContain('\n', parse.Error);
+        Assert.StartsWith(named, parse.Error);
+    }
+
+    [Theory]
+    [InlineData("--seed", "-5")]
+    [InlineData("--seed=-5")]
+    [InlineData("--data-dir=saves")]
+    [InlineData("--data-dir", "./-x")]
+    [InlineData("--report", "@file.json")]
+    public void Values_that_only_resemble_options_still_count(params string[] args)
+    {
+        Assert.NotNull(LaunchCommand.Parse(args).Options);
+    }
+
     [Fact]
     public void Help_lists_every_option_and_starts_nothing()
     {
