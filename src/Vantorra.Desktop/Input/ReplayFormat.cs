@@ -11,7 +11,7 @@ public static class ReplayFormat
     public const int Version = 1;
 
     /// <summary>A larger file is refused before it is read: hours of play fit well below it.</summary>
-    public const long MaxFileBytes = 64L * 1024 * 1024;
+    public const int MaxFileBytes = 64 * 1024 * 1024;
 
     /// <summary>Long enough for any preference string the preference file can hold.</summary>
     public const int MaxLineChars = 5 * 1024 * 1024;

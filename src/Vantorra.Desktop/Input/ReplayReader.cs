@@ -15,14 +15,16 @@ public static class ReplayReader
     public static bool TryLoad(string path, out ReplayScript? script, out string error)
     {
         script = null;
-        try
+        // Only an ordinary file is read, and never by waiting on a pipe: the same reader as the saves use.
+        var outcome = RegularFile.TryRead(path, ReplayFormat.MaxFileBytes, out byte[] data, out string reason);
+        if (outcome == FileReadOutcome.Read)
         {
-            using var stream = RegularFile.OpenRead(path, ReplayFormat.MaxFileBytes);
+            using var stream = new MemoryStream(data, writable: false);
             if (TryRead(stream, out script, out error)) return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        else
         {
-            error = e.Message;
+            error = path + " " + reason;
         }
         error = "recording " + path + " refused: " + error;
         return false;

@@ -70,11 +70,12 @@ public class ReplayFileTests
         var cases = new[]
         {
             (temp.File("binary.rec"), "not UTF-8 text"),
-            (fifo, "is not an ordinary file"),
-            (temp.Path, "is a folder"),
-            (temp.File("missing.rec"), "does not exist"),
-            ("/dev/zero", "the line is too long"),
-            ("/dev/null", "the file is empty"),
+            (fifo, "it is a named pipe"),
+            (temp.Path, "it is a folder"),
+            (temp.File("missing.rec"), "there is no file"),
+            // Devices are refused as not being files at all, before anything is read from them.
+            ("/dev/zero", "device"),
+            ("/dev/null", "device"),
         };
         foreach (var (path, reason) in cases)
         {
