@@ -26,10 +26,11 @@ public sealed class LogFile : ILog, IDisposable
             for (int i = KeptRuns - 1; i >= 1; i--)
             {
                 string from = path + "." + i.ToString(CultureInfo.InvariantCulture);
-                if (File.Exists(from)) File.Move(from, path + "." + (i + 1).ToString(CultureInfo.InvariantCulture), overwrite: true);
+                if (Present(from)) File.Move(from, path + "." + (i + 1).ToString(CultureInfo.InvariantCulture), overwrite: true);
             }
-            if (File.Exists(path)) File.Move(path, path + ".1", overwrite: true);
-            var writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+            if (Present(path)) File.Move(path, path + ".1", overwrite: true);
+            // Made new, never opened through whatever else might stand under the name (a link to another file).
+            var writer = new StreamWriter(new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
             return new LogFile(writer);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -38,6 +39,9 @@ public sealed class LogFile : ILog, IDisposable
             return new LogFile(null);
         }
     }
+
+    // A link counts as there even when it points nowhere: it is moved aside like any earlier log.
+    private static bool Present(string path) => File.Exists(path) || new FileInfo(path).LinkTarget != null;
 
     public void Info(string message) => Write("info", message);
 

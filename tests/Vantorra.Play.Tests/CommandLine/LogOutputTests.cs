@@ -37,4 +37,24 @@ public sealed class LogOutputTests
         for (int i = 1; i <= LogFile.KeptRuns; i++) Assert.True(File.Exists(log + "." + i), "run " + i + " back is gone");
         Assert.False(File.Exists(log + "." + (LogFile.KeptRuns + 1)));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_link_planted_as_the_log_is_moved_aside_and_its_target_left_alone(bool targetExists)
+    {
+        using var temp = new TempFolder();
+        string target = temp.File("precious.txt");
+        if (targetExists) File.WriteAllText(target, "keep me");
+        File.CreateSymbolicLink(Path.Combine(temp.Path, LogFile.FileName), target);
+
+        var run = GameProcess.Run(null, "--headless", "--frames", "5", "--data-dir", temp.Path);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
+        if (targetExists) Assert.Equal("keep me", File.ReadAllText(target));
+        else Assert.False(File.Exists(target));
+        string log = Path.Combine(temp.Path, LogFile.FileName);
+        Assert.Null(new FileInfo(log).LinkTarget);
+        Assert.Contains("Screen sleep timeout", File.ReadAllText(log));
+    }
 }
