@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantorra.Content.Meshes;
 using Vantorra.Engine;
 
 namespace Vantorra.Content.DriveRange;
@@ -60,22 +61,8 @@ public sealed class DriveRangeTrack
     }
 
     // Starts and ends exactly on the main line, easing out beside it and back in.
-    private static Spline CreateLoop(Spline main)
-    {
-        var points = new List<Vector3>();
-        const float step = 15f;
-        int count = (int)MathF.Round(LoopLength / step);
-        for (int i = 0; i <= count; i++)
-        {
-            float s = LoopLength * i / count;
-            float d = JunctionAt + s;
-            var p = main.GetPoint(d);
-            var dir = main.GetDirection(d);
-            var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, dir));
-            points.Add(p + right * (LoopOffset * Envelope(s)));
-        }
-        return new Spline(points);
-    }
+    private static Spline CreateLoop(Spline main) =>
+        SidingSpline.Beside(main, JunctionAt, LoopLength, 15f, s => LoopOffset * Envelope(s));
 
     private static float Envelope(float s)
     {

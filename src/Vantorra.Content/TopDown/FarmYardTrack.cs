@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantorra.Content.Meshes;
 using Vantorra.Engine;
 
 namespace Vantorra.Content.TopDown;
@@ -50,22 +51,10 @@ public sealed class FarmYardTrack
     private static Vector3 P(float x, float z) => new(x, TrackHeight, z);
 
     // Leaves the main line exactly at the junction and eases out to run beside it.
-    private static Spline Diverge(Spline main, float at, int side, float length)
-    {
-        var points = new List<Vector3>();
-        const float step = 8f;
-        int count = (int)MathF.Round(length / step);
-        for (int i = 0; i <= count; i++)
+    private static Spline Diverge(Spline main, float at, int side, float length) =>
+        SidingSpline.Beside(main, at, length, 8f, s =>
         {
-            float s = length * i / count;
-            float d = at + s;
-            var p = main.GetPoint(d);
-            var dir = main.GetDirection(d);
-            var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, dir));
             float t = MathUtil.Clamp01(s / Ease);
-            float aside = BranchOffset * t * t * (3f - 2f * t) + MathF.Max(0f, s - Ease) * Veer;
-            points.Add(p + right * (side * aside));
-        }
-        return new Spline(points);
-    }
+            return side * (BranchOffset * t * t * (3f - 2f * t) + MathF.Max(0f, s - Ease) * Veer);
+        });
 }
