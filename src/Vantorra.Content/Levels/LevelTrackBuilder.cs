@@ -32,6 +32,7 @@ public static class LevelTrackBuilder
         for (int i = 0; i < layout.Tunnels.Count; i++) track.Tunnels.Add(BuildTunnel(scene, root, main, layout.Tunnels[i], i, materials));
         for (int i = 0; i < layout.Bridges.Count; i++) BuildBridge(scene, root, main, layout.Bridges[i], i, materials);
         for (int i = 0; i < layout.Crossings.Count; i++) track.Crossings.Add(BuildCrossing(scene, root, main, layout.Crossings[i], i, materials));
+        if (layout.Traffic != null) track.TrafficTracks = BuildTrafficTracks(scene, root, main, layout.Traffic, materials);
         return track;
     }
 
@@ -59,6 +60,18 @@ public static class LevelTrackBuilder
         }
         MeshObjects.CreateTrack(scene, "Branch Track", branch, materials.Track, $"Branch {index}", go.Transform);
         return new JunctionSite(j, main, branch, sw, rejoin);
+    }
+
+    private static Spline[] BuildTrafficTracks(Scene scene, GameObject root, Spline main, TrafficLayout traffic, LevelMaterials materials)
+    {
+        var go = new GameObject("Traffic Tracks", root.Transform);
+        for (int i = 0; i < TrafficLayout.Offsets.Length; i++)
+        {
+            if (i == TrafficLayout.MainTrackIndex) continue;
+            var drawn = TrafficTracks.DrawnStretch(main, traffic, TrafficLayout.Offsets[i]);
+            MeshObjects.CreateTrack(scene, $"Traffic Track {i}", drawn, materials.Track, $"Traffic Track {i}", go.Transform);
+        }
+        return TrafficTracks.Create(main, traffic);
     }
 
     private static StationSite BuildStation(Scene scene, GameObject root, Spline main, StationLayout s, bool final, LevelMaterials materials)

@@ -61,9 +61,12 @@ public static class TrainRigBuilder
             list.Add(car);
         }
         layout.SetSpline(spline, headPosition);
+        var last = list.Count > 0 ? list[^1].Transform : loco.Transform;
+        var tail = new GameObject("Tail", last).Transform;
+        tail.LocalPosition = new Vector3(0f, 0f, -(list.Count > 0 ? CoachBuilder.Length : LocomotiveBuilder.Length) * 0.5f);
         return new TrainRig
         {
-            Root = root, Layout = layout, Head = head, Locomotive = loco, TrainModels = models,
+            Root = root, Layout = layout, Head = head, Locomotive = loco, TrainModels = models, Tail = tail,
             CabinInterior = interior, Glass = materials.Glass, Coaches = list, Lights = lights,
         };
     }
