@@ -51,6 +51,9 @@ public sealed class LevelTrack
     /// <summary>Left, main and right track where the level has traffic (<see cref="LevelLayout.Traffic"/>), else null.</summary>
     public Spline[]? TrafficTracks { get; internal set; }
 
+    /// <summary>The launch on the river under each bridge, in bridge order.</summary>
+    public List<Game.World.SplineWalker> Boats { get; } = new();
+
     /// <summary>Every buffer stop: the ends of dead-end branches and of the main track.</summary>
     public List<Vector3> BufferStops { get; } = new();
 }

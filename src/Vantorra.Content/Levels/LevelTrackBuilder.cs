@@ -30,7 +30,7 @@ public static class LevelTrackBuilder
         track.Stations.Add(BuildStation(scene, root, main, layout.Intermediate, false, materials));
         track.Stations.Add(BuildStation(scene, root, main, layout.Final, true, materials));
         for (int i = 0; i < layout.Tunnels.Count; i++) track.Tunnels.Add(BuildTunnel(scene, root, main, layout.Tunnels[i], i, materials));
-        for (int i = 0; i < layout.Bridges.Count; i++) BuildBridge(scene, root, main, layout.Bridges[i], i, materials);
+        for (int i = 0; i < layout.Bridges.Count; i++) track.Boats.Add(BuildBridge(scene, root, main, layout.Bridges[i], i, materials, layout.Seed));
         for (int i = 0; i < layout.Crossings.Count; i++) track.Crossings.Add(BuildCrossing(scene, root, main, layout.Crossings[i], i, materials));
         if (layout.Traffic != null) track.TrafficTracks = BuildTrafficTracks(scene, root, main, layout.Traffic, materials);
         return track;
@@ -98,7 +98,7 @@ public static class LevelTrackBuilder
         return new TunnelSite(span, TrackBox.Along(main, span.Start, span.End, 8f, 7f), go);
     }
 
-    private static void BuildBridge(Scene scene, GameObject root, Spline main, TrackSpan span, int index, LevelMaterials materials)
+    private static Game.World.SplineWalker BuildBridge(Scene scene, GameObject root, Spline main, TrackSpan span, int index, LevelMaterials materials, int seed)
     {
         var go = new GameObject($"Bridge {index}", root.Transform);
         float y = main.GetPoint(span.Start).Y;
@@ -108,6 +108,13 @@ public static class LevelTrackBuilder
         var f = TrackFrame.At(main, mid);
         var water = BridgeBuilder.BuildWater(f.Position with { Y = y - WaterDepth }, f.Right, 900f, span.Length - 8f, $"Bridge {index} Water");
         MeshObjects.Create(scene, "Water", water, materials.Water, go.Transform);
+
+        // A launch plies the river, one lane each side of the middle pier gap.
+        int piers = BridgeBuilder.PierCount(span.Length);
+        float gap = span.Length / (piers + 1);
+        (float laneA, float laneB) = piers == 0 ? (-gap * 0.25f, gap * 0.25f) : piers % 2 == 1 ? (-gap * 0.5f, gap * 0.5f) : (0f, gap);
+        return RiverBoatBuilder.Build(scene, go.Transform, f.Position with { Y = y - WaterDepth }, f.Forward, f.Right, laneA, laneB,
+            materials.Structures, index + seed, $"Boat {index}");
     }
 
     private static CrossingSite BuildCrossing(Scene scene, GameObject root, Spline main, LevelCrossingLayout c, int index, LevelMaterials materials)
