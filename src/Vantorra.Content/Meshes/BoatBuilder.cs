@@ -43,7 +43,7 @@ public static class BoatBuilder
         // Foam at the bow and a wake spreading behind, just above the water.
         b.AddTriangleFacing(new Vector3(0f, 0.04f, HalfLength + 0.3f), new Vector3(-2.1f, 0.04f, 2.5f), new Vector3(2.1f, 0.04f, 2.5f), Vector3.UnitY, Foam);
         b.AddQuadFacing(new Vector3(-1.9f, 0.03f, -5.5f), new Vector3(1.9f, 0.03f, -5.5f), new Vector3(4.2f, 0.03f, -14f),
-            new Vector3(-4.2f, 0.03f, -14f), Vector3.UnitY, Color.Lerp(Foam, Color.Rgb(80, 130, 160), 0.45f));
+            new Vector3(-4.2f, 0.03f, -14f), Vector3.UnitY, Color.Lerp(Foam, Color.Rgb(70, 126, 170), 0.7f));
         return b.ToMesh(name);
     }
 }

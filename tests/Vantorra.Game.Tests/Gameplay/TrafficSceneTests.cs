@@ -90,6 +90,7 @@ public class TrafficSceneTests
         }
         var ai = volume.AITrainInitialized!;
         Assert.False(panel.ActiveSelf);
+        Assert.Equal("Tail Lamps", rig.Scene.TrainRig.Tail.Children[0].GameObject.Name);
         Assert.Same(rig.Scene.TrainRig.Tail, volume.Transform.Parent);
         var freight = ai.GetComponent<AITrain>()!.allAITrains[AITrainModels.Freight].train;
         Assert.All(freight, part => Assert.True(part.ActiveInHierarchy));
@@ -98,6 +99,9 @@ public class TrafficSceneTests
         Assert.True(rig.Host.RunUntil(() => !ai.Exists(), 3f));
         Assert.False(volume.Exists());
         Assert.True(panel.ActiveSelf);
-        Assert.True(rig.Scene.TrainRig.Tail.Exists());
+        // The tail's own first child, its lamps, is still there.
+        var tail = rig.Scene.TrainRig.Tail;
+        Assert.True(tail.Children.Count > 0 && tail.Children[0].GameObject.Exists());
+        Assert.Equal("Tail Lamps", tail.Children[0].GameObject.Name);
     }
 }
