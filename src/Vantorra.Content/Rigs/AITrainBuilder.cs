@@ -50,9 +50,9 @@ public static class AITrainBuilder
         models[AITrainModels.Tanker] = new Model(TrainVehicles.Locomotive(tanker, "AI Tanker Locomotive"),
         [
             FreightWagonBuilder.Tank(Color.Rgb(58, 60, 66), Color.Rgb(236, 120, 40), "AI Tank 1"),
-            FreightWagonBuilder.Tank(Color.Rgb(210, 212, 214), Color.Rgb(34, 62, 120), "AI Tank 2"),
+            FreightWagonBuilder.Tank(Color.Rgb(176, 180, 184), Color.Rgb(34, 62, 120), "AI Tank 2"),
             FreightWagonBuilder.Tank(Color.Rgb(58, 60, 66), Color.Rgb(236, 120, 40), "AI Tank 3"),
-            FreightWagonBuilder.Tank(Color.Rgb(210, 212, 214), Color.Rgb(34, 62, 120), "AI Tank 4"),
+            FreightWagonBuilder.Tank(Color.Rgb(176, 180, 184), Color.Rgb(34, 62, 120), "AI Tank 4"),
         ], null);
         return new ObjectTemplate("AI Train", scene => Build(scene, models, materials));
     }
