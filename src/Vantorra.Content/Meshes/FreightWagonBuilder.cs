@@ -51,15 +51,15 @@ public static class FreightWagonBuilder
     public static Mesh Tank(Color barrel, Color band, string name)
     {
         var b = Chassis();
-        const float radius = 1.35f, y = DeckTop + 0.3f + radius, half = HalfLength - 0.9f;
+        const float radius = 1.3f, y = DeckTop + 0.15f + radius, half = HalfLength - 0.9f;
         b.AddCylinderZ(new Vector3(0f, y, 0f), radius, half * 2f, 14, barrel, barrel.Scale(0.85f));
         for (int end = -1; end <= 1; end += 2)
         {
             b.AddCylinderZ(new Vector3(0f, y, end * (half + 0.15f)), radius * 0.82f, 0.3f, 14, barrel.Scale(0.85f));
-            b.AddBox(new Vector3(0f, DeckTop + 0.25f, end * (half - 1.2f)), new Vector3(2.2f, 0.5f, 0.5f), RunningGear.FrameColor);
+            b.AddBox(new Vector3(0f, DeckTop + 0.2f, end * (half - 1.2f)), new Vector3(2.2f, 0.4f, 0.5f), RunningGear.FrameColor);
         }
         b.AddCylinderZ(new Vector3(0f, y, 0f), radius + 0.02f, 0.5f, 14, band);
-        b.AddCylinder(new Vector3(0f, y + radius - 0.1f, 0f), 0.55f, 0.5f, 10, barrel.Scale(0.9f));
+        b.AddCylinder(new Vector3(0f, y + radius - 0.1f, 0f), 0.55f, 0.3f, 10, barrel.Scale(0.9f));
         b.AddBox(new Vector3(0f, y + radius + 0.05f, 0f), new Vector3(0.7f, 0.06f, half * 1.6f), RunningGear.FrameColor.Scale(1.4f));
         return b.ToMesh(name);
     }
