@@ -25,18 +25,3 @@ public sealed record TrafficLayout(float From, float To, IReadOnlyList<TrafficVo
     /// <summary>Where the swing back in ends.</summary>
     public float DrawnTo => To + SwingLength;
 }
-
-/// <summary>
-/// One traffic volume on the main line at <see cref="Distance"/>: the AI train model it sends
-/// (<see cref="AITrainModels"/>), its speed in units per second, and whether it runs towards the player.
-/// </summary>
-public sealed record TrafficVolumeLayout(float Distance, int Model, float Speed, bool TowardsPlayer = true);
-
-/// <summary>The AI train models, by the index a traffic volume shows.</summary>
-public static class AITrainModels
-{
-    public const int Freight = 0;
-    public const int Passenger = 1;
-    public const int Tanker = 2;
-    public const int Count = 3;
-}
