@@ -52,7 +52,7 @@ public sealed class LevelTrack
     public Spline[]? TrafficTracks { get; internal set; }
 
     /// <summary>The launch on the river under each bridge, in bridge order.</summary>
-    public List<Game.World.SplineWalker> Boats { get; } = new();
+    public List<Vantorra.Game.World.SplineWalker> Boats { get; } = new();
 
     /// <summary>Every buffer stop: the ends of dead-end branches and of the main track.</summary>
     public List<Vector3> BufferStops { get; } = new();

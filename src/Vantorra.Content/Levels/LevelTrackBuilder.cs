@@ -1,13 +1,15 @@
 using System.Numerics;
 using Vantorra.Content.Meshes;
 using Vantorra.Engine;
+using Vantorra.Game.World;
 
 namespace Vantorra.Content.Levels;
 
 /// <summary>
 /// Builds a level's railway into a scene: main track and branches with their switches, buffer stops,
-/// stations, tunnels, bridges and level crossings. Adds no game logic; the returned
-/// <see cref="LevelTrack"/> says where the trigger volumes go.
+/// stations, tunnels, bridges with a launch on each river, level crossings and the tracks beside the main
+/// line where the level has traffic. Adds no game logic; the returned <see cref="LevelTrack"/> says where
+/// the trigger volumes go.
 /// </summary>
 public static class LevelTrackBuilder
 {
@@ -98,7 +100,7 @@ public static class LevelTrackBuilder
         return new TunnelSite(span, TrackBox.Along(main, span.Start, span.End, 8f, 7f), go);
     }
 
-    private static Game.World.SplineWalker BuildBridge(Scene scene, GameObject root, Spline main, TrackSpan span, int index, LevelMaterials materials, int seed)
+    private static SplineWalker BuildBridge(Scene scene, GameObject root, Spline main, TrackSpan span, int index, LevelMaterials materials, int seed)
     {
         var go = new GameObject($"Bridge {index}", root.Transform);
         float y = main.GetPoint(span.Start).Y;
@@ -109,7 +111,7 @@ public static class LevelTrackBuilder
         var water = BridgeBuilder.BuildWater(f.Position with { Y = y - WaterDepth }, f.Right, 900f, span.Length - 8f, $"Bridge {index} Water");
         MeshObjects.Create(scene, "Water", water, materials.Water, go.Transform);
 
-        // A launch plies the river, one lane each side of the middle pier gap.
+        // A launch plies the river: up in one gap between the piers, down in the next.
         int piers = BridgeBuilder.PierCount(span.Length);
         float gap = span.Length / (piers + 1);
         (float laneA, float laneB) = piers == 0 ? (-gap * 0.25f, gap * 0.25f) : piers % 2 == 1 ? (-gap * 0.5f, gap * 0.5f) : (0f, gap);
