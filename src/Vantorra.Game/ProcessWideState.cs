@@ -27,6 +27,7 @@ public static class ProcessWideState
         new(() => SceneController._instance, () => SceneController._instance = null),
         new(() => LevelwiseEvents.instance, () => LevelwiseEvents.instance = null),
         new(() => WeatherController._instance, () => WeatherController._instance = null),
+        new(() => AITrain._instance, () => AITrain._instance = null),
         new(() => StationDetector.instance, () => StationDetector.instance = null),
         new(() => StationUIAssistance.instance, () => StationUIAssistance.instance = null),
         new(() => DontDestroyerObjects.instance, () => DontDestroyerObjects.instance = null),

@@ -54,10 +54,12 @@ public static class GameplaySceneBuilder
 
         var levelsRoot = new GameObject("Levels", scene);
         var levels = new LevelRig[levelCount];
+        var aiTrains = HasTraffic(firstLevel, levelCount) ? AITrainBuilder.Create() : null;
         for (int i = 0; i < levelCount; i++)
         {
             int index = firstLevel + i;
-            var rig = LevelRigBuilder.Build(scene, levelsRoot.Transform, LevelCatalog.Get(index), train, sun, managers.Game, action.SidePivot);
+            var rig = LevelRigBuilder.Build(scene, levelsRoot.Transform, LevelCatalog.Get(index), train, sun, managers.Game, action.SidePivot,
+                aiTrains, managers.Hud.TurnPanel);
             levels[i] = rig;
             controller.MainSplines[index] = rig.Track.Main;
             controller.trainsInitialPositions[index] = rig.Layout.StartDistance;
@@ -77,6 +79,15 @@ public static class GameplaySceneBuilder
 
         HudAutopilot? pilot = GameplayOptions.Autoplay ? LevelAutopilot.Add(train, ui, playing) : null;
         return new GameplayScene(ui, sceneController, events, controller, train, rigs, levels, playing, pilot, sun);
+    }
+
+    private static bool HasTraffic(int firstLevel, int levelCount)
+    {
+        for (int i = 0; i < levelCount; i++)
+        {
+            if (LevelCatalog.Get(firstLevel + i).Traffic != null) return true;
+        }
+        return false;
     }
 
     private static SceneController BuildSceneController(Scene scene, LevelRig[] levels, CameraRigs rigs, TrainRig train,

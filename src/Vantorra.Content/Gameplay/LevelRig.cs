@@ -17,6 +17,9 @@ public sealed class LevelRig
     public required IReadOnlyList<GameOverDetector> DeadEnds { get; init; }
     public required IReadOnlyList<TunnelController> Tunnels { get; init; }
 
+    /// <summary>The level's traffic volumes; none where the level has no traffic.</summary>
+    public required IReadOnlyList<TrafficController> Traffic { get; init; }
+
     /// <summary>Parent of the level's intro; hidden when play starts.</summary>
     public required GameObject Intro { get; init; }
 

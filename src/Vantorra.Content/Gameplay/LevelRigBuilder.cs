@@ -16,8 +16,15 @@ public static class LevelRigBuilder
     /// <summary>The crash volume covers this much track before a dead end's buffer stop.</summary>
     public const float DeadEndZone = 45f;
 
+    /// <summary>A traffic volume reaches across the tracks either side of the main line.</summary>
+    public const float TrafficVolumeWidth = 2f * (TrafficLayout.TrackSpacing + 2.4f);
+
+    public const float TrafficVolumeLength = 6f;
+
+    /// <param name="aiTrains">The AI train template for the level's traffic volumes; levels with traffic need it.</param>
+    /// <param name="turnIndicator">The HUD's junction panel, which the traffic hides while an AI train passes.</param>
     public static LevelRig Build(Scene scene, Transform parent, LevelLayout layout, TrainRig train, Light sun, GameManager game,
-        Transform cutSceneSide)
+        Transform cutSceneSide, ObjectTemplate? aiTrains = null, GameObject? turnIndicator = null)
     {
         var root = new GameObject($"Level {layout.Number} {layout.Name}", parent);
         var track = LevelTrackBuilder.Build(scene, layout);
@@ -63,11 +70,37 @@ public static class LevelRigBuilder
             tunnels.Add(tunnel);
         }
 
+        var traffic = BuildTraffic(logic, track, train, aiTrains, turnIndicator);
         var intro = IntroBuilder.Build(root.Transform, track);
         return new LevelRig
         {
             Index = layout.Index, Root = root, Track = track, Stations = stations, Indicators = indicators, Decisions = decisions,
-            DeadEnds = deadEnds, Tunnels = tunnels, Intro = intro,
+            DeadEnds = deadEnds, Tunnels = tunnels, Traffic = traffic, Intro = intro,
         };
+    }
+
+    private static List<TrafficController> BuildTraffic(Transform logic, LevelTrack track, TrainRig train, ObjectTemplate? aiTrains,
+        GameObject? turnIndicator)
+    {
+        var volumes = new List<TrafficController>();
+        var traffic = track.Layout.Traffic;
+        if (traffic == null || track.TrafficTracks == null) return volumes;
+        for (int i = 0; i < traffic.Volumes.Count; i++)
+        {
+            var v = traffic.Volumes[i];
+            var box = TrackBox.Along(track.Main, v.Distance - TrafficVolumeLength * 0.5f, v.Distance + TrafficVolumeLength * 0.5f,
+                TrafficVolumeWidth, 6f);
+            var c = TrackVolumes.Create(logic, $"Traffic Volume {i}", box).AddComponent<TrafficController>();
+            c.AITrainPrefab = aiTrains;
+            c.AITrainIndex = v.Model;
+            c.AISpeed = v.Speed;
+            c.setReverseDirection = v.TowardsPlayer;
+            c.currentLevelSplines = track.TrafficTracks;
+            c.trainEngine = train.Head;
+            c.trainTail = train.Tail;
+            c.TurnIndicator = turnIndicator;
+            volumes.Add(c);
+        }
+        return volumes;
     }
 }

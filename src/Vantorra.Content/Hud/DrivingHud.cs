@@ -22,6 +22,9 @@ public sealed class DrivingHud
     /// <summary>Whole-number slider: 0 left, 1 centre, 2 right.</summary>
     public required Slider Turn { get; init; }
 
+    /// <summary>The junction panel around <see cref="Turn"/>, hidden while an AI train passes.</summary>
+    public GameObject TurnPanel => Turn.Transform.Parent!.GameObject;
+
     public required GameObject LeftIndicator { get; init; }
 
     public required GameObject RightIndicator { get; init; }

@@ -49,6 +49,8 @@ internal static class HarbourgateLine
                 new LevelCrossingLayout(yard + 420f, 0f), new LevelCrossingLayout(first + 180f, 10f),
                 new LevelCrossingLayout(loop + 30f, -15f), new LevelCrossingLayout(last + 200f, 0f),
             },
+            // Three tracks between the loop and the canal; an express passes.
+            Traffic = new TrafficLayout(loopEnd + 165f, canal + 75f, new[] { new TrafficVolumeLayout(loopEnd + 275f, AITrainModels.Passenger, 30f) }),
             Scenery = SceneryKind.City,
             Ambience = LevelAmbience.None,
             Night = false,

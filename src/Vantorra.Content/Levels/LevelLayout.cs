@@ -33,6 +33,9 @@ public sealed record LevelLayout
 
     public IReadOnlyList<LevelCrossingLayout> Crossings { get; init; } = Array.Empty<LevelCrossingLayout>();
 
+    /// <summary>The tracks beside the main line and the volumes that send AI trains along them; null for none.</summary>
+    public TrafficLayout? Traffic { get; init; }
+
     public required SceneryKind Scenery { get; init; }
 
     public required LevelAmbience Ambience { get; init; }

@@ -48,6 +48,12 @@ public sealed class LevelTrack
 
     public List<CrossingSite> Crossings { get; } = new();
 
+    /// <summary>Left, main and right track where the level has traffic (<see cref="LevelLayout.Traffic"/>), else null.</summary>
+    public Spline[]? TrafficTracks { get; internal set; }
+
+    /// <summary>The launch on the river under each bridge, in bridge order.</summary>
+    public List<Vantorra.Game.World.SplineWalker> Boats { get; } = new();
+
     /// <summary>Every buffer stop: the ends of dead-end branches and of the main track.</summary>
     public List<Vector3> BufferStops { get; } = new();
 }

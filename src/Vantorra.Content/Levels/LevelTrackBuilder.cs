@@ -1,13 +1,15 @@
 using System.Numerics;
 using Vantorra.Content.Meshes;
 using Vantorra.Engine;
+using Vantorra.Game.World;
 
 namespace Vantorra.Content.Levels;
 
 /// <summary>
 /// Builds a level's railway into a scene: main track and branches with their switches, buffer stops,
-/// stations, tunnels, bridges and level crossings. Adds no game logic; the returned
-/// <see cref="LevelTrack"/> says where the trigger volumes go.
+/// stations, tunnels, bridges with a launch on each river, level crossings and the tracks beside the main
+/// line where the level has traffic. Adds no game logic; the returned <see cref="LevelTrack"/> says where
+/// the trigger volumes go.
 /// </summary>
 public static class LevelTrackBuilder
 {
@@ -30,8 +32,9 @@ public static class LevelTrackBuilder
         track.Stations.Add(BuildStation(scene, root, main, layout.Intermediate, false, materials));
         track.Stations.Add(BuildStation(scene, root, main, layout.Final, true, materials));
         for (int i = 0; i < layout.Tunnels.Count; i++) track.Tunnels.Add(BuildTunnel(scene, root, main, layout.Tunnels[i], i, materials));
-        for (int i = 0; i < layout.Bridges.Count; i++) BuildBridge(scene, root, main, layout.Bridges[i], i, materials);
+        for (int i = 0; i < layout.Bridges.Count; i++) track.Boats.Add(BuildBridge(scene, root, main, layout.Bridges[i], i, materials, layout.Seed));
         for (int i = 0; i < layout.Crossings.Count; i++) track.Crossings.Add(BuildCrossing(scene, root, main, layout.Crossings[i], i, materials));
+        if (layout.Traffic != null) track.TrafficTracks = BuildTrafficTracks(scene, root, main, layout.Traffic, materials);
         return track;
     }
 
@@ -61,6 +64,18 @@ public static class LevelTrackBuilder
         return new JunctionSite(j, main, branch, sw, rejoin);
     }
 
+    private static Spline[] BuildTrafficTracks(Scene scene, GameObject root, Spline main, TrafficLayout traffic, LevelMaterials materials)
+    {
+        var go = new GameObject("Traffic Tracks", root.Transform);
+        for (int i = 0; i < TrafficLayout.Offsets.Length; i++)
+        {
+            if (i == TrafficLayout.MainTrackIndex) continue;
+            var drawn = TrafficTracks.DrawnStretch(main, traffic, TrafficLayout.Offsets[i]);
+            MeshObjects.CreateTrack(scene, $"Traffic Track {i}", drawn, materials.Track, $"Traffic Track {i}", go.Transform);
+        }
+        return TrafficTracks.Create(main, traffic);
+    }
+
     private static StationSite BuildStation(Scene scene, GameObject root, Spline main, StationLayout s, bool final, LevelMaterials materials)
     {
         var go = new GameObject("Station " + s.Name, root.Transform);
@@ -85,7 +100,7 @@ public static class LevelTrackBuilder
         return new TunnelSite(span, TrackBox.Along(main, span.Start, span.End, 8f, 7f), go);
     }
 
-    private static void BuildBridge(Scene scene, GameObject root, Spline main, TrackSpan span, int index, LevelMaterials materials)
+    private static SplineWalker BuildBridge(Scene scene, GameObject root, Spline main, TrackSpan span, int index, LevelMaterials materials, int seed)
     {
         var go = new GameObject($"Bridge {index}", root.Transform);
         float y = main.GetPoint(span.Start).Y;
@@ -95,6 +110,13 @@ public static class LevelTrackBuilder
         var f = TrackFrame.At(main, mid);
         var water = BridgeBuilder.BuildWater(f.Position with { Y = y - WaterDepth }, f.Right, 900f, span.Length - 8f, $"Bridge {index} Water");
         MeshObjects.Create(scene, "Water", water, materials.Water, go.Transform);
+
+        // A launch plies the river: up in one gap between the piers, down in the next.
+        int piers = BridgeBuilder.PierCount(span.Length);
+        float gap = span.Length / (piers + 1);
+        (float laneA, float laneB) = piers == 0 ? (-gap * 0.25f, gap * 0.25f) : piers % 2 == 1 ? (-gap * 0.5f, gap * 0.5f) : (0f, gap);
+        return RiverBoatBuilder.Build(scene, go.Transform, f.Position with { Y = y - WaterDepth }, f.Forward, f.Right, laneA, laneB,
+            materials.Structures, index + seed, $"Boat {index}");
     }
 
     private static CrossingSite BuildCrossing(Scene scene, GameObject root, Spline main, LevelCrossingLayout c, int index, LevelMaterials materials)

@@ -48,6 +48,8 @@ internal static class PinecrestLine
             Bridges = new[] { new TrackSpan(river + 250f, river + 390f) },
             Tunnels = new[] { new TrackSpan(hill + 220f, hill + 600f) },
             Crossings = new[] { new LevelCrossingLayout(last + 180f, 12f) },
+            // Three tracks out of the start; a freight comes the other way before the siding.
+            Traffic = new TrafficLayout(150f, sidingAt - 300f, new[] { new TrafficVolumeLayout(420f, AITrainModels.Freight, 26f) }),
             Scenery = SceneryKind.Forest,
             Ambience = LevelAmbience.Forest,
             Night = false,

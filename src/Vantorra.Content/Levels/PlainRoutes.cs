@@ -16,6 +16,14 @@ internal static class PlainRoutes
         new("Dustwind Crossing", "Saltflat", "Oasis Springs", SceneryKind.Desert, LevelAmbience.Desert, false, LevelWeather.SandStorm, 37f),
     };
 
+    // Three tracks out of the start up to the first station, on the first city and the first desert level.
+    private static TrafficLayout? TrafficFor(int index, float first) => index switch
+    {
+        4 => new TrafficLayout(150f, first + 260f, new[] { new TrafficVolumeLayout(450f, AITrainModels.Freight, 26f) }),
+        7 => new TrafficLayout(150f, first + 260f, new[] { new TrafficVolumeLayout(450f, AITrainModels.Tanker, 28f) }),
+        _ => null,
+    };
+
     public static LevelLayout Create(int index)
     {
         var s = Table[index - 4];
@@ -41,6 +49,7 @@ internal static class PlainRoutes
             Intermediate = new StationLayout(s.First, first + 560f, bend > 0 ? TrackSide.Right : TrackSide.Left),
             Final = new StationLayout(s.Last, finalStop, bend > 0 ? TrackSide.Left : TrackSide.Right),
             Crossings = new[] { new LevelCrossingLayout(middle + 400f, 0f) },
+            Traffic = TrafficFor(index, first),
             Scenery = s.Scenery,
             Ambience = s.Ambience,
             Night = s.Night,

@@ -24,6 +24,9 @@ public static class BridgeBuilder
         new(TrussHalfWidth + 0.3f, -0.55f),
     };
 
+    /// <summary>Piers under a bridge of <paramref name="length"/>, spaced evenly between the abutments.</summary>
+    public static int PierCount(float length) => Math.Max(0, (int)(length / 36f));
+
     /// <summary>The bridge from <paramref name="from"/> to <paramref name="to"/> along the track, piers down to <paramref name="bed"/> (world space).</summary>
     public static Mesh Build(Spline spline, float from, float to, float bed, string name = "Bridge")
     {
@@ -56,7 +59,7 @@ public static class BridgeBuilder
             b.Place(f.Offset(0f, TrussHeight), f.Rotation);
             b.AddBox(Vector3.Zero, new Vector3(TrussHalfWidth * 2f, 0.25f, 0.3f), SteelColor.Scale(0.9f));
         }
-        int piers = Math.Max(0, (int)((to - from) / 36f));
+        int piers = PierCount(to - from);
         for (int i = 1; i <= piers; i++) AddPier(b, spline, from + (to - from) * i / (piers + 1), bed);
         AddAbutment(b, spline, from, -1f, bed);
         AddAbutment(b, spline, to, 1f, bed);

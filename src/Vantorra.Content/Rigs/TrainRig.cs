@@ -27,6 +27,9 @@ public sealed class TrainRig
 
     public required GameObject CabinInterior { get; init; }
 
+    /// <summary>The rear end of the last car; what rides along at the tail hangs here.</summary>
+    public required Transform Tail { get; init; }
+
     /// <summary>The windscreen material that the camera modes darken or clear; every train's glass shares it.</summary>
     public required Material Glass { get; init; }
 

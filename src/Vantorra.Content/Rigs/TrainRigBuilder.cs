@@ -61,11 +61,23 @@ public static class TrainRigBuilder
             list.Add(car);
         }
         layout.SetSpline(spline, headPosition);
+        var last = list.Count > 0 ? list[^1].Transform : loco.Transform;
+        var tail = new GameObject("Tail", last).Transform;
+        tail.LocalPosition = new Vector3(0f, 0f, -(list.Count > 0 ? CoachBuilder.Length : LocomotiveBuilder.Length) * 0.5f);
+        AddTailLamps(scene, tail);
         return new TrainRig
         {
-            Root = root, Layout = layout, Head = head, Locomotive = loco, TrainModels = models,
+            Root = root, Layout = layout, Head = head, Locomotive = loco, TrainModels = models, Tail = tail,
             CabinInterior = interior, Glass = materials.Glass, Coaches = list, Lights = lights,
         };
+    }
+
+    // Two red lamps on the end face, as the first child of the tail; they stay lit day and night.
+    private static void AddTailLamps(Scene scene, Transform tail)
+    {
+        var b = new MeshBuilder();
+        for (int side = -1; side <= 1; side += 2) b.AddBox(new Vector3(side * 0.95f, 1.6f, 0.42f), new Vector3(0.3f, 0.26f, 0.06f), Color.White);
+        MeshObjects.Create(scene, "Tail Lamps", b.ToMesh("Tail Lamps"), new Material("Tail Lamps", Color.Rgb(230, 24, 20)) { Unlit = true }, tail);
     }
 
     // The leaves sit straight under the car ("Door 0", "Door 1", ... in slot order), where the door

@@ -17,7 +17,8 @@ public class GameplayTrainChoiceTests
         var t = rig.Scene.TrainRig;
         Assert.Equal(train, TrainSelectionManager.currentTrainIndex);
         Assert.Equal(t.TrainModels[train], ShownModels(t));
-        Assert.All(Drawn(t), r => Assert.True(IsPartOf(r.Transform, t.TrainModels[train]) || IsDoorLeaf(r.Transform),
+        // Door leaves and the tail lamps are shared by every train's models.
+        Assert.All(Drawn(t), r => Assert.True(IsPartOf(r.Transform, t.TrainModels[train]) || IsDoorLeaf(r.Transform) || r.Transform.Parent == t.Tail,
             $"{r.GameObject.Name} under {r.Transform.Parent!.GameObject.Name} is drawn but belongs to no part of train {train}"));
         for (int i = 0; i < t.TrainModels.Count; i++) Assert.Equal(t.TrainModels[i], rig.Scene.Controller.allTrains[i]!.train);
 
