@@ -18,8 +18,8 @@ public static class AdPlacementWiring
         panels.Success.Dialog.Root.AddComponent<AdPlacement>().rectangleWhileActive = true;
         panels.GameOver.Dialog.Root.AddComponent<AdPlacement>().rectangleWhileActive = true;
         var notice = BuildNotice(canvas);
-        var ads = adsManager.Instance;
-        if (ads.Exists()) ads!.VideoNotAvaiable = notice;
+        var ads = Startup.StartupObjects.Ads(hudRoot.Runtime);
+        if (ads != null) ads.VideoNotAvaiable = notice;
     }
 
     private static GameObject BuildNotice(Transform canvas)

@@ -15,6 +15,17 @@ public static class StartupObjects
 {
     public const string ObjectName = "Startup";
 
+    /// <summary>The run's advert manager, found on its object even before the manager has woken and registered.</summary>
+    public static adsManager? Ads(Runtime runtime)
+    {
+        var roots = runtime.Scenes.PersistentScene.RootObjects;
+        for (int i = 0; i < roots.Count; i++)
+        {
+            if (roots[i].Name == ObjectName && roots[i].GetComponent<adsManager>() is { } ads) return ads;
+        }
+        return null;
+    }
+
     /// <summary>The run's start-up object, made now in <paramref name="scene"/> if this runtime has none yet.</summary>
     /// <param name="checkConsent">
     /// A start that skips the splash (straight into a level or the drive range) runs the advert consent check
