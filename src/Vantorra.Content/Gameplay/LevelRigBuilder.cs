@@ -43,7 +43,8 @@ public static class LevelRigBuilder
 
             var decision = TrackVolumes.Create(logic, $"Junction Volume {i}", site.JunctionZone).AddComponent<TriggerDetector>();
             decision.rightIsOnright = right;
-            decision.overrideJunction = site.Layout.CentreTakesBranch;
+            // The centre position keeps to the main track at every junction, as the controls' help says.
+            decision.overrideJunction = false;
             decision.junction = site.Switch;
             decisions.Add(decision);
 

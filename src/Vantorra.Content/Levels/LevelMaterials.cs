@@ -21,6 +21,9 @@ public sealed class LevelMaterials
 
     public Material Windows { get; }
 
+    /// <summary>Halos round signal and buffer-stop lamps: unlit, the vertex alpha fades them out.</summary>
+    public Material Glow { get; } = new("Lamp Glow") { Unlit = true, Transparent = true };
+
     public Material Water { get; } = new("Water") { Shininess = 0.85f };
 
     public Material TunnelTube { get; } = new("Tunnel");

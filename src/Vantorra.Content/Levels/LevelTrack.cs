@@ -48,6 +48,9 @@ public sealed class LevelTrack
 
     public List<CrossingSite> Crossings { get; } = new();
 
+    /// <summary>The signals at the dead ends' junctions: red on the branch, green on the main track.</summary>
+    public List<TrackSignalSite> Signals { get; } = new();
+
     /// <summary>Every buffer stop: the ends of dead-end branches and of the main track.</summary>
     public List<Vector3> BufferStops { get; } = new();
 }
