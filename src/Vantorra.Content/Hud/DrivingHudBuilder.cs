@@ -24,8 +24,7 @@ public static class DrivingHudBuilder
         var (throttle, fill) = ThrottleLeverBuilder.Build(t, new Vector2(Margin, -Margin));
         var turn = TurnControlBuilder.Build(t, new Vector2(Margin + 248f, -Margin));
         var (brake, blocker) = BuildBrake(t);
-        var horn = HudButtons.Round(t, "Horn", Vector2.One, new Vector2(-Margin - 300f, -Margin - 20f), 150f,
-            new Color(0.16f, 0.2f, 0.27f, 0.92f), SpriteShape.Horn, "H");
+        var horn = BuildHorn(t);
         var pause = HudButtons.Round(t, "Pause", new Vector2(1f, 0f), new Vector2(-Margin, Margin), 116f,
             new Color(0.16f, 0.2f, 0.27f, 0.92f), SpriteShape.Pause, "P");
         var camera = HudButtons.Round(t, "Camera", new Vector2(1f, 0f), new Vector2(-Margin - 150f, Margin), 116f,
@@ -92,6 +91,38 @@ public static class DrivingHudBuilder
         blocker.RectTransform.Stretch();
         blocker.RaycastTarget = false;
         return (button, blocker.GameObject);
+    }
+
+    private static Button BuildHorn(Transform parent)
+    {
+        const float size = 150f;
+        var rest = new Color(0.16f, 0.2f, 0.27f, 0.92f);
+        var face = HudKit.Disc(parent, "Horn", Vector2.One, new Vector2(-Margin - 300f, -Margin - 20f), size, rest);
+        var button = face.GameObject.AddComponent<Button>();
+        button.TargetGraphic = face;
+        // The rings come first: the level's intro hides the horn's first child, and they are off then anyway.
+        var rings = HudKit.Rect(face.Transform, "Sound Rings", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size, size) * 1.32f);
+        for (int i = 0; i < 2; i++)
+        {
+            var ring = HudKit.Rect(rings.Transform, "Ring " + i, new Vector2(0.5f, 0.5f), Vector2.Zero, rings.SizeDelta * (1f - 0.14f * i))
+                .GameObject.AddComponent<Image>();
+            ring.Sprite = new Sprite(SpriteShape.Ring) { Thickness = 0.07f };
+            ring.Color = HudKit.Accent.WithAlpha(i == 0 ? 0.55f : 0.9f);
+            ring.RaycastTarget = false;
+        }
+        rings.GameObject.AddComponent<Animator>().Controller = HudAnimations.Pulse();
+        rings.GameObject.SetActive(false);
+        HudButtons.KeyHint(face.Transform, "H", size);
+        HudKit.Icon(face.Transform, "Icon", SpriteShape.Horn, size * 0.5f, HudKit.Ink);
+
+        var feedback = face.GameObject.AddComponent<HornFeedback>();
+        feedback.Face = face;
+        feedback.Rings = rings.GameObject;
+        feedback.RestColor = rest;
+        feedback.HeldColor = HudKit.Accent.Scale(0.8f).WithAlpha(0.96f);
+        button.OnPointerDown.AddListener(feedback, feedback.Press, nameof(HornFeedback.Press));
+        button.OnPointerUp.AddListener(feedback, feedback.Release, nameof(HornFeedback.Release));
+        return button;
     }
 
     private static GameObject Indicator(Transform parent, string name, SpriteShape arrow, float x)

@@ -7,10 +7,13 @@ public sealed class LevelMaterials
 {
     public LevelMaterials(bool night)
     {
+        Night = night;
         Windows = night
             ? new Material("Lit Windows") { Unlit = true, Emissive = new Color(0.95f, 0.78f, 0.45f) }
             : new Material("Windows") { Shininess = 0.7f };
     }
+
+    public bool Night { get; }
 
     public Material Track { get; } = new("Track");
 

@@ -71,6 +71,12 @@ public static class LevelTrackBuilder
         var meshes = StationBuilder.Build(s.Name.ToUpperInvariant(), (int)s.PlatformSide, s.PlatformStart - s.StopDistance,
             s.PlatformEnd - s.StopDistance);
         AddStructure(scene, go, meshes, materials);
+        if (materials.Night)
+        {
+            var pools = StationBuilder.BuildLightPools($"Station {s.Name} Lamplight", (int)s.PlatformSide, s.PlatformStart - s.StopDistance,
+                s.PlatformEnd - s.StopDistance);
+            MeshObjects.Create(scene, "Lamplight", pools, materials.Glow, go.Transform);
+        }
         return new StationSite(s, main, go, final);
     }
 

@@ -21,7 +21,7 @@ public static class BufferStopBuilder
     public static Mesh BuildGlow(string name = "Buffer Stop Glow")
     {
         var b = new MeshBuilder();
-        b.AddGlowDisc(Lamp + new Vector3(0f, 0f, -0.2f), -Vector3.UnitZ, 0.16f, 1.3f, 14, LampColor.WithAlpha(0.75f), LampColor.WithAlpha(0f));
+        b.AddGlowDisc(Lamp + new Vector3(0f, 0f, -0.2f), -Vector3.UnitZ, 0.16f, 2.2f, 16, LampColor.WithAlpha(0.75f), LampColor.WithAlpha(0f));
         return b.ToMesh(name);
     }
 

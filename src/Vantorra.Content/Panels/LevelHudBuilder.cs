@@ -26,8 +26,9 @@ public static class LevelHudBuilder
         var pickup = Sign(parent, "Passenger Pickup Sign", 170f, PanelStyle.Calm, PanelStyle.Ink, "PASSENGERS WAITING", "Stop at the platform");
 
         var guide = StoppingGuideBuilder.Build(parent);
+        var (readout, readoutText) = StopReadout(parent);
         var (doors, press, pulse) = DoorsButton(parent);
-        return new LevelHud(stations, level, clock, countdown, guide, doors, press, pulse, warning, pickup);
+        return new LevelHud(stations, level, clock, countdown, guide, doors, press, pulse, warning, pickup, readout, readoutText);
     }
 
     private static Text Chip(Transform strip, string name, string caption, string value, float x, float width, Color valueColor)
@@ -58,6 +59,19 @@ public static class LevelHudBuilder
             alignment: TextAnchor.MiddleLeft, color: ink.WithAlpha(0.78f));
         sign.GameObject.SetActive(false);
         return sign.GameObject;
+    }
+
+    // Sits on top of the stopping guide, so the metres and the marker read together.
+    private static (GameObject Root, Text Label) StopReadout(Transform parent)
+    {
+        float bottom = StoppingGuideBuilder.Bottom + StoppingGuideBuilder.PanelSize.Y + 12f;
+        var chip = PanelKit.Card(parent, "Stop Marker Readout", PanelKit.BottomCentre, new Vector2(0f, -bottom), new Vector2(560f, 64f),
+            PanelStyle.Chip, PanelStyle.ChipRadius);
+        chip.RaycastTarget = false;
+        var label = PanelKit.Label(chip.Transform, "Metres", "", PanelKit.Centre, Vector2.Zero, new Vector2(540f, 60f), PanelStyle.SmallText,
+            bold: true, color: PanelStyle.Gold);
+        chip.GameObject.SetActive(false);
+        return (chip.GameObject, label);
     }
 
     private static (GameObject Root, Button Press, PulseWhileUsable Pulse) DoorsButton(Transform parent)
