@@ -19,5 +19,5 @@ public static class LevelDaylight
     /// The light that stays when the sun is off: a bright moonlit blue, so the train, the track and the platforms
     /// keep their shapes at night while lamps and lit windows still stand out.
     /// </summary>
-    public static readonly Color NightAmbient = new(0.30f, 0.34f, 0.48f);
+    public static readonly Color NightAmbient = new(0.36f, 0.40f, 0.54f);
 }

@@ -28,7 +28,12 @@ public class LevelHudReadabilityTests
                 if (name == "stop readout" || other != "doors button") AssertApart(name, widget, other, control);
             }
         }
-        AssertApart("stopping guide", level.Guide.Panel.GetComponent<RectTransform>()!, "stop readout", level.StopReadout.GetComponent<RectTransform>()!);
+        // The readout shows with the station's sign and under the status bar.
+        foreach (var (other, widget) in new (string, GameObject)[] { ("pick-up sign", level.PickupSign), ("final station sign", level.WarningSign),
+                     ("status bar", level.Clock.Transform.Parent!.Parent!.GameObject), ("stopping guide", level.Guide.Panel) })
+        {
+            AssertApart("stop readout", level.StopReadout.GetComponent<RectTransform>()!, other, widget.GetComponent<RectTransform>()!);
+        }
 
         // The result card with its badge leaves the level's status bar (level, time, limit, stations) uncovered.
         var card = rig.Scene.Ui.Panels.Success.Dialog.Card;
