@@ -62,7 +62,8 @@ public static class GameplaySceneBuilder
         for (int i = 0; i < levelCount; i++)
         {
             int index = firstLevel + i;
-            var rig = LevelRigBuilder.Build(scene, levelsRoot.Transform, LevelCatalog.Get(index), train, sun, managers.Game, action.SidePivot);
+            var rig = LevelRigBuilder.Build(scene, levelsRoot.Transform, LevelCatalog.Get(index), train, sun, managers.Game, action.SidePivot,
+                managers.Hud);
             levels[i] = rig;
             foreach (var station in rig.Stations)
             {

@@ -1,3 +1,4 @@
+using Vantorra.Content.Hud;
 using Vantorra.Content.Levels;
 using Vantorra.Content.Rigs;
 using Vantorra.Engine;
@@ -16,8 +17,11 @@ public static class LevelRigBuilder
     /// <summary>The crash volume covers this much track before a dead end's buffer stop.</summary>
     public const float DeadEndZone = 45f;
 
+    public const string DeadEndNote = "DEAD END";
+    public const string LoopNote = "PASSING LOOP";
+
     public static LevelRig Build(Scene scene, Transform parent, LevelLayout layout, TrainRig train, Light sun, GameManager game,
-        Transform cutSceneSide)
+        Transform cutSceneSide, DrivingHud? hud = null)
     {
         var root = new GameObject($"Level {layout.Number} {layout.Name}", parent);
         var track = LevelTrackBuilder.Build(scene, layout);
@@ -65,10 +69,27 @@ public static class LevelRigBuilder
         }
 
         var intro = IntroBuilder.Build(root.Transform, track);
+        AddBranchNotes(indicators, track, hud);
         return new LevelRig
         {
             Index = layout.Index, Root = root, Track = track, Stations = stations, Indicators = indicators, Decisions = decisions,
             DeadEnds = deadEnds, Tunnels = tunnels, Intro = intro,
         };
+    }
+
+    // Each indicator volume also names its branch under the arrow it lights.
+    private static void AddBranchNotes(List<TriggerDetector> indicators, LevelTrack track, DrivingHud? hud)
+    {
+        if (hud == null) return;
+        for (int i = 0; i < indicators.Count; i++)
+        {
+            var notice = indicators[i].GameObject.AddComponent<BranchNotice>();
+            notice.rightSide = indicators[i].rightIsOnright;
+            notice.note = track.Junctions[i].Layout.DeadEnd ? DeadEndNote : LoopNote;
+            notice.leftNote = hud.LeftNote;
+            notice.rightNote = hud.RightNote;
+            notice.leftText = hud.LeftNoteText;
+            notice.rightText = hud.RightNoteText;
+        }
     }
 }

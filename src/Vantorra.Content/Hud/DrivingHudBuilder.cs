@@ -48,8 +48,8 @@ public static class DrivingHudBuilder
         var clock = HudKit.Label(clockPanel.Transform, "Clock", "0:00", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(280f, 62f),
             HudKit.MediumText * 1.2f, bold: true);
 
-        var left = Indicator(t, "Left Indicator", SpriteShape.ArrowLeft, -300f);
-        var right = Indicator(t, "Right Indicator", SpriteShape.ArrowRight, 300f);
+        var (left, leftNote, leftText) = Indicator(t, "Left Indicator", SpriteShape.ArrowLeft, -300f);
+        var (right, rightNote, rightText) = Indicator(t, "Right Indicator", SpriteShape.ArrowRight, 300f);
         var reverse = HudButtons.Pill(t, "Reverse", new Vector2(1f, 1f), new Vector2(-Margin, -Margin - 290f), new Vector2(250f, 90f),
             new Color(0.16f, 0.2f, 0.27f, 0.92f), "REVERSE").GameObject;
         reverse.SetActive(false);
@@ -61,7 +61,8 @@ public static class DrivingHudBuilder
         return new DrivingHud
         {
             Canvas = canvas, Root = root.GameObject, Throttle = throttle, SpeedFill = fill, Brake = brake, BrakeBlocker = blocker,
-            Turn = turn, LeftIndicator = left, RightIndicator = right, Camera = camera, Horn = horn, Pause = pause,
+            Turn = turn, LeftIndicator = left, RightIndicator = right, LeftNote = leftNote, RightNote = rightNote,
+            LeftNoteText = leftText, RightNoteText = rightText, Camera = camera, Horn = horn, Pause = pause,
             Speed = speed, Clock = clock, LevelName = level, StationCount = stationCount, ReverseButton = reverse,
             DoorsButton = doors, PauseDialog = dialog, Resume = resume,
         };
@@ -125,14 +126,22 @@ public static class DrivingHudBuilder
         return button;
     }
 
-    private static GameObject Indicator(Transform parent, string name, SpriteShape arrow, float x)
+    private static (GameObject Disc, GameObject Note, Text NoteText) Indicator(Transform parent, string name, SpriteShape arrow, float x)
     {
         var disc = HudKit.Disc(parent, name, new Vector2(0.5f, 0f), new Vector2(x, 190f), 150f, HudKit.Accent);
         disc.RectTransform.Pivot = new Vector2(0.5f, 0f);
         disc.RaycastTarget = false;
         HudKit.Icon(disc.Transform, "Arrow", arrow, 96f, Color.Rgb(40, 30, 10));
         disc.GameObject.AddComponent<Animator>().Controller = HudAnimations.Pulse();
+        // What the branch is, under the arrow; the junction's volume fills it in.
+        var note = HudKit.Panel(disc.Transform, "Branch Note", new Vector2(0.5f, 1f), new Vector2(0f, 14f), new Vector2(280f, 56f),
+            new Color(0.07f, 0.1f, 0.15f, 0.9f), 28f, shadow: false);
+        note.RectTransform.Pivot = new Vector2(0.5f, 0f);
+        note.RaycastTarget = false;
+        var text = HudKit.Caption(note.Transform, "", HudKit.SmallText);
+        text.Color = HudKit.Accent;
+        note.GameObject.SetActive(false);
         disc.GameObject.SetActive(false);
-        return disc.GameObject;
+        return (disc.GameObject, note.GameObject, text);
     }
 }

@@ -43,6 +43,13 @@ public class JunctionReadabilityTests
             var dark = side > 0 ? hud.LeftIndicator : hud.RightIndicator;
             Assert.True(lit.ActiveSelf && !dark.ActiveSelf, $"junction {i}: the arrow on the branch's side is not the one lit");
             Assert.Equal(side, MathF.Sign(lit.GetComponent<RectTransform>()!.AnchoredPosition.X));
+            // Under the lit arrow a note says what the branch is, so the arrow is not read as "turn here".
+            var note = side > 0 ? hud.RightNote : hud.LeftNote;
+            Assert.True(note.ActiveInHierarchy && !(side > 0 ? hud.LeftNote : hud.RightNote).ActiveSelf);
+            Assert.Equal(site.Layout.DeadEnd ? LevelRigBuilder.DeadEndNote : LevelRigBuilder.LoopNote,
+                (side > 0 ? hud.RightNoteText : hud.LeftNoteText).Content);
+            Touch(rig, body, main, at - JunctionSite.IndicatorStart - 30f);
+            Assert.False(lit.ActiveSelf || note.ActiveSelf, $"junction {i}: the arrow or its note stays on after the indicator stretch");
 
             foreach (int turn in new[] { keeping, side > 0 ? 2 : 0, side > 0 ? 0 : 2 })
             {
