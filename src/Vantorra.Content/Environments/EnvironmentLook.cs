@@ -1,5 +1,6 @@
 using Vantorra.Content.Levels;
 using Vantorra.Engine;
+using Vantorra.Game.Flow;
 
 namespace Vantorra.Content.Environments;
 
@@ -8,7 +9,11 @@ public static class EnvironmentLook
 {
     public static void Apply(RenderSettings settings, LevelLayout layout)
     {
-        if (layout.Night) settings.UseNightSky();
+        if (layout.Night)
+        {
+            settings.UseNightSky();
+            settings.AmbientColor = LevelDaylight.NightAmbient;
+        }
         else settings.UseDaySky();
         settings.FogEnabled = true;
         (settings.FogStart, settings.FogEnd) = layout.Weather switch

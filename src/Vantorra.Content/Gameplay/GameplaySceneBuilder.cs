@@ -59,8 +59,13 @@ public static class GameplaySceneBuilder
         {
             int index = firstLevel + i;
             var rig = LevelRigBuilder.Build(scene, levelsRoot.Transform, LevelCatalog.Get(index), train, sun, managers.Game, action.SidePivot,
-                aiTrains, managers.Hud.TurnPanel);
+                aiTrains, managers.Hud);
             levels[i] = rig;
+            foreach (var station in rig.Stations)
+            {
+                station.Readout.panel = ui.Panels.Hud.StopReadout;
+                station.Readout.label = ui.Panels.Hud.StopReadoutText;
+            }
             controller.MainSplines[index] = rig.Track.Main;
             controller.trainsInitialPositions[index] = rig.Layout.StartDistance;
         }

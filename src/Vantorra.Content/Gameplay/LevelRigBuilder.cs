@@ -1,3 +1,4 @@
+using Vantorra.Content.Hud;
 using Vantorra.Content.Levels;
 using Vantorra.Content.Rigs;
 using Vantorra.Engine;
@@ -21,10 +22,13 @@ public static class LevelRigBuilder
 
     public const float TrafficVolumeLength = 6f;
 
+    public const string DeadEndNote = "DEAD END";
+    public const string LoopNote = "PASSING LOOP";
+
     /// <param name="aiTrains">The AI train template for the level's traffic volumes; levels with traffic need it.</param>
-    /// <param name="turnIndicator">The HUD's junction panel, which the traffic hides while an AI train passes.</param>
+    /// <param name="hud">The driving HUD: its junction panel hides while an AI train passes, and names each branch.</param>
     public static LevelRig Build(Scene scene, Transform parent, LevelLayout layout, TrainRig train, Light sun, GameManager game,
-        Transform cutSceneSide, ObjectTemplate? aiTrains = null, GameObject? turnIndicator = null)
+        Transform cutSceneSide, ObjectTemplate? aiTrains = null, DrivingHud? hud = null)
     {
         var root = new GameObject($"Level {layout.Number} {layout.Name}", parent);
         var track = LevelTrackBuilder.Build(scene, layout);
@@ -50,7 +54,8 @@ public static class LevelRigBuilder
 
             var decision = TrackVolumes.Create(logic, $"Junction Volume {i}", site.JunctionZone).AddComponent<TriggerDetector>();
             decision.rightIsOnright = right;
-            decision.overrideJunction = site.Layout.CentreTakesBranch;
+            // The centre position keeps to the main track at every junction, as the controls' help says.
+            decision.overrideJunction = false;
             decision.junction = site.Switch;
             decisions.Add(decision);
 
@@ -70,8 +75,9 @@ public static class LevelRigBuilder
             tunnels.Add(tunnel);
         }
 
-        var traffic = BuildTraffic(logic, track, train, aiTrains, turnIndicator);
+        var traffic = BuildTraffic(logic, track, train, aiTrains, hud?.TurnPanel);
         var intro = IntroBuilder.Build(root.Transform, track);
+        AddBranchNotes(indicators, track, hud);
         return new LevelRig
         {
             Index = layout.Index, Root = root, Track = track, Stations = stations, Indicators = indicators, Decisions = decisions,
@@ -102,5 +108,21 @@ public static class LevelRigBuilder
             volumes.Add(c);
         }
         return volumes;
+    }
+
+    // Each indicator volume also names its branch under the arrow it lights.
+    private static void AddBranchNotes(List<TriggerDetector> indicators, LevelTrack track, DrivingHud? hud)
+    {
+        if (hud == null) return;
+        for (int i = 0; i < indicators.Count; i++)
+        {
+            var notice = indicators[i].GameObject.AddComponent<BranchNotice>();
+            notice.rightSide = indicators[i].rightIsOnright;
+            notice.note = track.Junctions[i].Layout.DeadEnd ? DeadEndNote : LoopNote;
+            notice.leftNote = hud.LeftNote;
+            notice.rightNote = hud.RightNote;
+            notice.leftText = hud.LeftNoteText;
+            notice.rightText = hud.RightNoteText;
+        }
     }
 }

@@ -23,7 +23,8 @@ public static class StationRigBuilder
     /// <summary>How far behind the stop point the waiting passengers stand: about where the first coach halts.</summary>
     public const float WaitingBehindStop = 44f;
 
-    public sealed record Parts(PassengersEnabler Approach, StationDetector Stop, StationUIAssistance Guide, StationPassengers Passengers);
+    public sealed record Parts(PassengersEnabler Approach, StationDetector Stop, StationUIAssistance Guide, StationPassengers Passengers,
+        StopMarkerReadout Readout);
 
     public static Parts Build(Scene scene, Transform parent, StationSite site, Spline main, SplineFollower head, TrainRig train,
         Transform cutSceneSide, int seed)
@@ -45,10 +46,17 @@ public static class StationRigBuilder
 
         TrackVolumes.Create(root.Transform, "Station Camera Zone", site.CameraZone).AddComponent<StationCamHandler>();
 
+        var readout = root.AddComponent<StopMarkerReadout>();
+        readout.trainSpline = head;
+        readout.track = main;
+        readout.approachStart = layout.ApproachZoneStart;
+        readout.stopZoneStart = layout.StopZoneStart;
+        readout.stopPosition = layout.StopDistance;
+
         var passengers = BuildPassengers(scene, root.Transform, site, main, train, seed);
         passengers.cutSceneSide = cutSceneSide;
         stop.triggerEnterEvent.AddListener(passengers, passengers.Arm, nameof(StationPassengers.Arm));
-        return new Parts(approach, stop, guide, passengers);
+        return new Parts(approach, stop, guide, passengers, readout);
     }
 
     private static StationPassengers BuildPassengers(Scene scene, Transform parent, StationSite site, Spline main, TrainRig train, int seed)

@@ -29,6 +29,15 @@ public sealed class DrivingHud
 
     public required GameObject RightIndicator { get; init; }
 
+    /// <summary>The notes under the arrows that say what the branch is.</summary>
+    public required GameObject LeftNote { get; init; }
+
+    public required GameObject RightNote { get; init; }
+
+    public required Text LeftNoteText { get; init; }
+
+    public required Text RightNoteText { get; init; }
+
     public required Button Camera { get; init; }
 
     public required Button Horn { get; init; }

@@ -24,8 +24,7 @@ public static class DrivingHudBuilder
         var (throttle, fill) = ThrottleLeverBuilder.Build(t, new Vector2(Margin, -Margin));
         var turn = TurnControlBuilder.Build(t, new Vector2(Margin + 248f, -Margin));
         var (brake, blocker) = BuildBrake(t);
-        var horn = HudButtons.Round(t, "Horn", Vector2.One, new Vector2(-Margin - 300f, -Margin - 20f), 150f,
-            new Color(0.16f, 0.2f, 0.27f, 0.92f), SpriteShape.Horn, "H");
+        var horn = BuildHorn(t);
         var pause = HudButtons.Round(t, "Pause", new Vector2(1f, 0f), new Vector2(-Margin, Margin), 116f,
             new Color(0.16f, 0.2f, 0.27f, 0.92f), SpriteShape.Pause, "P");
         var camera = HudButtons.Round(t, "Camera", new Vector2(1f, 0f), new Vector2(-Margin - 150f, Margin), 116f,
@@ -49,8 +48,8 @@ public static class DrivingHudBuilder
         var clock = HudKit.Label(clockPanel.Transform, "Clock", "0:00", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(280f, 62f),
             HudKit.MediumText * 1.2f, bold: true);
 
-        var left = Indicator(t, "Left Indicator", SpriteShape.ArrowLeft, -300f);
-        var right = Indicator(t, "Right Indicator", SpriteShape.ArrowRight, 300f);
+        var (left, leftNote, leftText) = Indicator(t, "Left Indicator", SpriteShape.ArrowLeft, -300f);
+        var (right, rightNote, rightText) = Indicator(t, "Right Indicator", SpriteShape.ArrowRight, 300f);
         var reverse = HudButtons.Pill(t, "Reverse", new Vector2(1f, 1f), new Vector2(-Margin, -Margin - 290f), new Vector2(250f, 90f),
             new Color(0.16f, 0.2f, 0.27f, 0.92f), "REVERSE").GameObject;
         reverse.SetActive(false);
@@ -62,7 +61,8 @@ public static class DrivingHudBuilder
         return new DrivingHud
         {
             Canvas = canvas, Root = root.GameObject, Throttle = throttle, SpeedFill = fill, Brake = brake, BrakeBlocker = blocker,
-            Turn = turn, LeftIndicator = left, RightIndicator = right, Camera = camera, Horn = horn, Pause = pause,
+            Turn = turn, LeftIndicator = left, RightIndicator = right, LeftNote = leftNote, RightNote = rightNote,
+            LeftNoteText = leftText, RightNoteText = rightText, Camera = camera, Horn = horn, Pause = pause,
             Speed = speed, Clock = clock, LevelName = level, StationCount = stationCount, ReverseButton = reverse,
             DoorsButton = doors, PauseDialog = dialog, Resume = resume,
         };
@@ -94,14 +94,54 @@ public static class DrivingHudBuilder
         return (button, blocker.GameObject);
     }
 
-    private static GameObject Indicator(Transform parent, string name, SpriteShape arrow, float x)
+    private static Button BuildHorn(Transform parent)
+    {
+        const float size = 150f;
+        var rest = new Color(0.16f, 0.2f, 0.27f, 0.92f);
+        var face = HudKit.Disc(parent, "Horn", Vector2.One, new Vector2(-Margin - 300f, -Margin - 20f), size, rest);
+        var button = face.GameObject.AddComponent<Button>();
+        button.TargetGraphic = face;
+        // The rings come first: the level's intro hides the horn's first child, and they are off then anyway.
+        var rings = HudKit.Rect(face.Transform, "Sound Rings", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size, size) * 1.32f);
+        for (int i = 0; i < 2; i++)
+        {
+            var ring = HudKit.Rect(rings.Transform, "Ring " + i, new Vector2(0.5f, 0.5f), Vector2.Zero, rings.SizeDelta * (1f - 0.14f * i))
+                .GameObject.AddComponent<Image>();
+            ring.Sprite = new Sprite(SpriteShape.Ring) { Thickness = 0.07f };
+            ring.Color = HudKit.Accent.WithAlpha(i == 0 ? 0.55f : 0.9f);
+            ring.RaycastTarget = false;
+        }
+        rings.GameObject.AddComponent<Animator>().Controller = HudAnimations.Pulse();
+        rings.GameObject.SetActive(false);
+        HudButtons.KeyHint(face.Transform, "H", size);
+        HudKit.Icon(face.Transform, "Icon", SpriteShape.Horn, size * 0.5f, HudKit.Ink);
+
+        var feedback = face.GameObject.AddComponent<HornFeedback>();
+        feedback.Face = face;
+        feedback.Rings = rings.GameObject;
+        feedback.RestColor = rest;
+        feedback.HeldColor = HudKit.Accent.Scale(0.8f).WithAlpha(0.96f);
+        button.OnPointerDown.AddListener(feedback, feedback.Press, nameof(HornFeedback.Press));
+        button.OnPointerUp.AddListener(feedback, feedback.Release, nameof(HornFeedback.Release));
+        return button;
+    }
+
+    private static (GameObject Disc, GameObject Note, Text NoteText) Indicator(Transform parent, string name, SpriteShape arrow, float x)
     {
         var disc = HudKit.Disc(parent, name, new Vector2(0.5f, 0f), new Vector2(x, 190f), 150f, HudKit.Accent);
         disc.RectTransform.Pivot = new Vector2(0.5f, 0f);
         disc.RaycastTarget = false;
         HudKit.Icon(disc.Transform, "Arrow", arrow, 96f, Color.Rgb(40, 30, 10));
         disc.GameObject.AddComponent<Animator>().Controller = HudAnimations.Pulse();
+        // What the branch is, under the arrow; the junction's volume fills it in.
+        var note = HudKit.Panel(disc.Transform, "Branch Note", new Vector2(0.5f, 1f), new Vector2(0f, 14f), new Vector2(280f, 56f),
+            new Color(0.07f, 0.1f, 0.15f, 0.9f), 28f, shadow: false);
+        note.RectTransform.Pivot = new Vector2(0.5f, 0f);
+        note.RaycastTarget = false;
+        var text = HudKit.Caption(note.Transform, "", HudKit.SmallText);
+        text.Color = HudKit.Accent;
+        note.GameObject.SetActive(false);
         disc.GameObject.SetActive(false);
-        return disc.GameObject;
+        return (disc.GameObject, note.GameObject, text);
     }
 }

@@ -1,9 +1,8 @@
 namespace Vantorra.Content.Levels;
 
 /// <summary>
-/// Level 4, a bright day through the city: several road crossings, a siding to the right that the
-/// centre position runs into (steer left to stay on the line), a passing loop on the left, and a
-/// canal bridge before the terminus.
+/// Level 4, a bright day through the city: several road crossings, a siding to the right that ends at a
+/// buffer stop (steering right runs into it), a passing loop on the left, and a canal bridge before the terminus.
 /// </summary>
 internal static class HarbourgateLine
 {
@@ -39,9 +38,9 @@ internal static class HarbourgateLine
             Junctions = new[]
             {
                 new JunctionLayout(sidingAt, TrackSide.Right, BranchShapes.Siding(main, sidingAt, TrackSide.Right, 320f),
-                    DeadEnd: true, RejoinDistance: 0f, CorrectTurn: 0, CentreTakesBranch: true),
+                    DeadEnd: true, RejoinDistance: 0f, CorrectTurn: 1),
                 new JunctionLayout(loopAt, TrackSide.Left, BranchShapes.Loop(main, loopAt, loopEnd, TrackSide.Left),
-                    DeadEnd: false, RejoinDistance: loopEnd, CorrectTurn: 1, CentreTakesBranch: false),
+                    DeadEnd: false, RejoinDistance: loopEnd, CorrectTurn: 1),
             },
             Bridges = new[] { new TrackSpan(canal + 260f, canal + 360f) },
             Crossings = new[]

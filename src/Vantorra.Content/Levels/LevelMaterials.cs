@@ -7,10 +7,13 @@ public sealed class LevelMaterials
 {
     public LevelMaterials(bool night)
     {
+        Night = night;
         Windows = night
             ? new Material("Lit Windows") { Unlit = true, Emissive = new Color(0.95f, 0.78f, 0.45f) }
             : new Material("Windows") { Shininess = 0.7f };
     }
+
+    public bool Night { get; }
 
     public Material Track { get; } = new("Track");
 
@@ -20,6 +23,9 @@ public sealed class LevelMaterials
     public Material Lamps { get; } = new("Lamps") { Unlit = true };
 
     public Material Windows { get; }
+
+    /// <summary>Halos round signal and buffer-stop lamps: unlit, the vertex alpha fades them out.</summary>
+    public Material Glow { get; } = new("Lamp Glow") { Unlit = true, Transparent = true };
 
     public Material Water { get; } = new("Water") { Shininess = 0.85f };
 

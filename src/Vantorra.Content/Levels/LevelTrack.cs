@@ -54,6 +54,9 @@ public sealed class LevelTrack
     /// <summary>The launch on the river under each bridge, in bridge order.</summary>
     public List<Vantorra.Game.World.SplineWalker> Boats { get; } = new();
 
+    /// <summary>The signals at the dead ends' junctions: red on the branch, green on the main track.</summary>
+    public List<TrackSignalSite> Signals { get; } = new();
+
     /// <summary>Every buffer stop: the ends of dead-end branches and of the main track.</summary>
     public List<Vector3> BufferStops { get; } = new();
 }

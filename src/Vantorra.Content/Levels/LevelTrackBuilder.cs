@@ -46,11 +46,14 @@ public static class LevelTrackBuilder
         var go = new GameObject($"Junction {index}", root.Transform);
         var sw = go.AddComponent<JunctionSwitch>();
         sw.Set(main, j.Distance, branch);
-        sw.TakeBranch = j.CentreTakesBranch;
+        // Until the turn control is first read, trains keep to the main track, as with the control in the centre.
+        sw.TakeBranch = false;
         JunctionSwitch? rejoin = null;
         if (j.DeadEnd)
         {
             AddBufferStop(scene, go, branch, branch.Length - 1f, materials, track);
+            AddSignal(scene, go, branch, SignalPastJunction, (int)j.Side, stop: true, index, materials, track);
+            AddSignal(scene, go, main, j.Distance + SignalPastJunction, -(int)j.Side, stop: false, index, materials, track);
         }
         else
         {
@@ -83,6 +86,12 @@ public static class LevelTrackBuilder
         var meshes = StationBuilder.Build(s.Name.ToUpperInvariant(), (int)s.PlatformSide, s.PlatformStart - s.StopDistance,
             s.PlatformEnd - s.StopDistance);
         AddStructure(scene, go, meshes, materials);
+        if (materials.Night)
+        {
+            var pools = StationBuilder.BuildLightPools($"Station {s.Name} Lamplight", (int)s.PlatformSide, s.PlatformStart - s.StopDistance,
+                s.PlatformEnd - s.StopDistance);
+            MeshObjects.Create(scene, "Lamplight", pools, materials.Glow, go.Transform);
+        }
         return new StationSite(s, main, go, final);
     }
 
@@ -146,7 +155,25 @@ public static class LevelTrackBuilder
         var go = new GameObject("Buffer Stop", parent.Transform);
         Place(go.Transform, spline, distance);
         AddStructure(scene, go, BufferStopBuilder.Build(), materials);
+        MeshObjects.Create(scene, "Glow", BufferStopBuilder.BuildGlow(), materials.Glow, go.Transform);
         track.BufferStops.Add(go.Transform.Position);
+    }
+
+    /// <summary>A signal this far along the branch (or the main track) past the points: where the two tracks have just parted.</summary>
+    public const float SignalPastJunction = 10f;
+
+    // Stands on the given side of the track it belongs to, on the outside of the parting tracks, facing the oncoming train.
+    private static void AddSignal(Scene scene, GameObject parent, Spline spline, float distance, int side, bool stop, int junction,
+        LevelMaterials materials, LevelTrack track)
+    {
+        var go = new GameObject(stop ? "Stop Signal" : "Clear Signal", parent.Transform);
+        var f = TrackFrame.At(spline, distance);
+        go.Transform.Position = f.Offset(side * TrackSignalBuilder.Offset, 0f);
+        go.Transform.Rotation = f.Rotation;
+        var (meshes, glow) = TrackSignalBuilder.Build(stop ? TrackSignalBuilder.Red : TrackSignalBuilder.Green);
+        AddStructure(scene, go, meshes, materials);
+        MeshObjects.Create(scene, "Glow", glow, materials.Glow, go.Transform);
+        track.Signals.Add(new TrackSignalSite(junction, stop, spline, distance, go.Transform.Position, go));
     }
 
     private static void AddStructure(Scene scene, GameObject parent, StructureMeshes meshes, LevelMaterials materials)

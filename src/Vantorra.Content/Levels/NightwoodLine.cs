@@ -40,9 +40,9 @@ internal static class NightwoodLine
             Junctions = new[]
             {
                 new JunctionLayout(loopAt, TrackSide.Left, BranchShapes.Loop(main, loopAt, loopEnd, TrackSide.Left),
-                    DeadEnd: false, RejoinDistance: loopEnd, CorrectTurn: 1, CentreTakesBranch: false),
+                    DeadEnd: false, RejoinDistance: loopEnd, CorrectTurn: 1),
                 new JunctionLayout(sidingAt, TrackSide.Left, BranchShapes.Siding(main, sidingAt, TrackSide.Left, 300f),
-                    DeadEnd: true, RejoinDistance: 0f, CorrectTurn: 1, CentreTakesBranch: false),
+                    DeadEnd: true, RejoinDistance: 0f, CorrectTurn: 1),
             },
             Tunnels = new[] { new TrackSpan(firstHill + 200f, firstHill + 520f), new TrackSpan(secondHill + 160f, secondHill + 420f) },
             Crossings = new[] { new LevelCrossingLayout(loop + 40f, -8f) },

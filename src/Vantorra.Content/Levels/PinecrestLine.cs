@@ -3,7 +3,7 @@ namespace Vantorra.Content.Levels;
 /// <summary>
 /// Level 1, rain over pine woods: a first siding to the right that the driver simply passes, a river
 /// bridge, a long tunnel, and a second junction where the line bends left while a spur runs straight on
-/// into a dead end, so the turn control has to be used.
+/// into a dead end: it leaves on the right of the line, so steering right there ends the run.
 /// </summary>
 internal static class PinecrestLine
 {
@@ -41,9 +41,9 @@ internal static class PinecrestLine
             Junctions = new[]
             {
                 new JunctionLayout(sidingAt, TrackSide.Right, BranchShapes.Siding(main, sidingAt, TrackSide.Right, 330f),
-                    DeadEnd: true, RejoinDistance: 0f, CorrectTurn: 1, CentreTakesBranch: false),
+                    DeadEnd: true, RejoinDistance: 0f, CorrectTurn: 1),
                 new JunctionLayout(forkAt, TrackSide.Right, BranchShapes.StraightOn(main, forkAt, 270f),
-                    DeadEnd: true, RejoinDistance: 0f, CorrectTurn: 0, CentreTakesBranch: true),
+                    DeadEnd: true, RejoinDistance: 0f, CorrectTurn: 1),
             },
             Bridges = new[] { new TrackSpan(river + 250f, river + 390f) },
             Tunnels = new[] { new TrackSpan(hill + 220f, hill + 600f) },

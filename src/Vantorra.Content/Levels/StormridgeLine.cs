@@ -2,7 +2,8 @@ namespace Vantorra.Content.Levels;
 
 /// <summary>
 /// Level 3, a rainy night at a higher top speed: winding track along a ridge, a bridge, a tunnel, a loop
-/// that the centre position takes (it rejoins), and a fork where the spur straight ahead is a dead end.
+/// on the right that rejoins (the built-in driver takes it), and a fork where the line bends right and the
+/// spur straight ahead, on its left, is a dead end.
 /// </summary>
 internal static class StormridgeLine
 {
@@ -40,9 +41,9 @@ internal static class StormridgeLine
             Junctions = new[]
             {
                 new JunctionLayout(loopAt, TrackSide.Right, BranchShapes.Loop(main, loopAt, loopEnd, TrackSide.Right),
-                    DeadEnd: false, RejoinDistance: loopEnd, CorrectTurn: 1, CentreTakesBranch: true),
+                    DeadEnd: false, RejoinDistance: loopEnd, CorrectTurn: 2),
                 new JunctionLayout(forkAt, TrackSide.Left, BranchShapes.StraightOn(main, forkAt, 260f),
-                    DeadEnd: true, RejoinDistance: 0f, CorrectTurn: 2, CentreTakesBranch: true),
+                    DeadEnd: true, RejoinDistance: 0f, CorrectTurn: 1),
             },
             Bridges = new[] { new TrackSpan(river + 200f, river + 360f) },
             Tunnels = new[] { new TrackSpan(hill + 180f, hill + 520f) },

@@ -5,13 +5,25 @@ namespace Vantorra.Content.Meshes;
 
 /// <summary>
 /// A buffer stop at the end of a track: red posts on the rails braced back, a striped beam with two
-/// buffers facing the train, a red lamp and a stack of old sleepers behind. Local frame: origin on the
+/// buffers facing the train, a red lamp with its halo and a stack of old sleepers behind. Local frame: origin on the
 /// track centre at rail top, trains arrive travelling +Z.
 /// </summary>
 public static class BufferStopBuilder
 {
     public static readonly Color Red = Color.Rgb(190, 44, 38);
     public static readonly Color Steel = Color.Rgb(90, 92, 96);
+
+    public static readonly Color LampColor = Color.Rgb(255, 40, 30);
+
+    private static readonly Vector3 Lamp = new(0f, 1.5f, -0.05f);
+
+    /// <summary>The red lamp's halo, so the end of the track shows from a few hundred metres (a transparent, unlit material).</summary>
+    public static Mesh BuildGlow(string name = "Buffer Stop Glow")
+    {
+        var b = new MeshBuilder();
+        b.AddGlowDisc(Lamp + new Vector3(0f, 0f, -0.2f), -Vector3.UnitZ, 0.16f, 2.2f, 16, LampColor.WithAlpha(0.75f), LampColor.WithAlpha(0f));
+        return b.ToMesh(name);
+    }
 
     public static StructureMeshes Build(string name = "Buffer Stop")
     {
@@ -40,7 +52,7 @@ public static class BufferStopBuilder
             b.AddBox(new Vector3(-1.25f + i * 0.5f, 1.0f, -0.05f), new Vector3(0.5f, 0.38f, 0.3f), stripe);
         }
         b.AddBox(new Vector3(0f, 1.27f, -0.05f), new Vector3(0.3f, 0.16f, 0.2f), Steel);
-        lamps.AddBox(new Vector3(0f, 1.44f, -0.05f), new Vector3(0.2f, 0.2f, 0.16f), Color.Rgb(255, 40, 30));
+        lamps.AddBox(Lamp, new Vector3(0.32f, 0.32f, 0.16f), LampColor);
         var sleeper = Color.Rgb(96, 74, 56);
         for (int layer = 0; layer < 3; layer++)
         {

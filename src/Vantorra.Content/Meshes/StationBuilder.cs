@@ -48,6 +48,21 @@ public static class StationBuilder
         return StructureMeshes.From("Station " + name, body, lamps, windows);
     }
 
+    /// <summary>
+    /// At night, the light each platform lamp throws: a warm pool on the platform under it that spills over the
+    /// edge onto the train. For a transparent, unlit material (the vertex alpha fades it); same frame as <see cref="Build"/>.
+    /// </summary>
+    public static Mesh BuildLightPools(string name, int side, float from, float to)
+    {
+        var b = new MeshBuilder { Matrix = Matrix4x4.CreateScale(side < 0 ? -1f : 1f, 1f, 1f) };
+        var warm = new Color(1f, 0.86f, 0.6f);
+        for (float z = from + 6f; z < to - 2f; z += 15f)
+        {
+            b.AddGlowDisc(new Vector3(2.6f, PlatformTop + 0.04f, z), Vector3.UnitY, 1.2f, 7f, 16, warm.WithAlpha(0.34f), warm.WithAlpha(0f));
+        }
+        return b.ToMesh(name);
+    }
+
     private static void AddPlatform(MeshBuilder b, float from, float to)
     {
         float len = to - from, mid = (from + to) * 0.5f;

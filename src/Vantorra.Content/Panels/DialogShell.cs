@@ -16,13 +16,15 @@ public static class DialogShell
     /// <summary>Space under the bottom row of buttons, room for the round buttons' captions.</summary>
     public const float Bottom = 76f;
 
-    public static DialogParts Build(Transform parent, string name, string title, Vector2 cardSize, Color accent, SpriteShape badgeIcon)
+    /// <summary>Builds the dialog; <paramref name="lower"/> moves the card down from the middle (to clear the level's status bar).</summary>
+    public static DialogParts Build(Transform parent, string name, string title, Vector2 cardSize, Color accent, SpriteShape badgeIcon,
+        float lower = 0f)
     {
         var dim = PanelKit.Fill(parent, name).GameObject.AddComponent<Image>();
         dim.Color = PanelStyle.Dim;
         var group = dim.GameObject.AddComponent<CanvasGroup>();
 
-        var card = PanelKit.Card(dim.Transform, "Card", PanelKit.Centre, new Vector2(0f, BadgeSize * 0.25f), cardSize, PanelStyle.Card);
+        var card = PanelKit.Card(dim.Transform, "Card", PanelKit.Centre, new Vector2(0f, BadgeSize * 0.25f + lower), cardSize, PanelStyle.Card);
         card.OutlineWidth = 2f;
         card.OutlineColor = new Color(1f, 1f, 1f, 0.06f);
 

@@ -5,14 +5,15 @@ namespace Vantorra.Content.Panels;
 
 /// <summary>
 /// The level overlays: a strip of status chips at the top centre (level, clock, countdown, stations), the
-/// signs under it, the stopping guide and the doors-open button at the bottom centre. The corners stay
-/// free for the driving controls.
+/// signs under it with the metres to the stop marker below them, the stopping guide (above the turn control's
+/// height) and the doors-open button at the bottom centre. The corners stay free for the driving controls.
 /// </summary>
 public static class LevelHudBuilder
 {
     public const float ChipHeight = 100f;
     private const float ChipGap = 16f;
     private const float StripTop = 36f;
+    private const float SignTop = 170f, SignHeight = 104f, ReadoutWidth = 640f;
 
     public static LevelHud Build(Transform parent)
     {
@@ -22,12 +23,13 @@ public static class LevelHudBuilder
         var countdown = Chip(strip.Transform, "Countdown", "LIMIT", "25:00", 340f + 2f * ChipGap, 190f, PanelStyle.Gold);
         var stations = Chip(strip.Transform, "Stations", "STATIONS", "0/2", 530f + 3f * ChipGap, 170f, PanelStyle.Ink);
 
-        var warning = Sign(parent, "Warning Sign", 170f, PanelStyle.Gold, PanelStyle.GoldInk, "FINAL STATION AHEAD", "Stop at the line to finish");
-        var pickup = Sign(parent, "Passenger Pickup Sign", 170f, PanelStyle.Calm, PanelStyle.Ink, "PASSENGERS WAITING", "Stop at the platform");
+        var warning = Sign(parent, "Warning Sign", SignTop, PanelStyle.Gold, PanelStyle.GoldInk, "FINAL STATION AHEAD", "Stop at the line to finish");
+        var pickup = Sign(parent, "Passenger Pickup Sign", SignTop, PanelStyle.Calm, PanelStyle.Ink, "PASSENGERS WAITING", "Stop at the platform");
 
         var guide = StoppingGuideBuilder.Build(parent);
+        var (readout, readoutText) = StopReadout(parent);
         var (doors, press, pulse) = DoorsButton(parent);
-        return new LevelHud(stations, level, clock, countdown, guide, doors, press, pulse, warning, pickup);
+        return new LevelHud(stations, level, clock, countdown, guide, doors, press, pulse, warning, pickup, readout, readoutText);
     }
 
     private static Text Chip(Transform strip, string name, string caption, string value, float x, float width, Color valueColor)
@@ -43,7 +45,7 @@ public static class LevelHudBuilder
 
     private static GameObject Sign(Transform parent, string name, float top, Color color, Color ink, string title, string hint)
     {
-        var sign = PanelKit.Card(parent, name, PanelKit.TopCentre, new Vector2(0f, top), new Vector2(460f, 104f), color, PanelStyle.ChipRadius);
+        var sign = PanelKit.Card(parent, name, PanelKit.TopCentre, new Vector2(0f, top), new Vector2(460f, SignHeight), color, PanelStyle.ChipRadius);
         sign.RaycastTarget = false;
         var disc = PanelKit.Rect(sign.Transform, "Badge", new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(68f, 68f))
             .GameObject.AddComponent<Image>();
@@ -58,6 +60,18 @@ public static class LevelHudBuilder
             alignment: TextAnchor.MiddleLeft, color: ink.WithAlpha(0.78f));
         sign.GameObject.SetActive(false);
         return sign.GameObject;
+    }
+
+    // Hangs under the station's sign, which shows over the same stretch, and keeps the view of the train clear.
+    private static (GameObject Root, Text Label) StopReadout(Transform parent)
+    {
+        var chip = PanelKit.Card(parent, "Stop Marker Readout", PanelKit.TopCentre, new Vector2(0f, SignTop + SignHeight + 12f),
+            new Vector2(ReadoutWidth, 64f), PanelStyle.Chip, PanelStyle.ChipRadius);
+        chip.RaycastTarget = false;
+        var label = PanelKit.Label(chip.Transform, "Metres", "", PanelKit.Centre, Vector2.Zero, new Vector2(ReadoutWidth - 20f, 60f),
+            PanelStyle.SmallText, bold: true, color: PanelStyle.Gold);
+        chip.GameObject.SetActive(false);
+        return (chip.GameObject, label);
     }
 
     private static (GameObject Root, Button Press, PulseWhileUsable Pulse) DoorsButton(Transform parent)

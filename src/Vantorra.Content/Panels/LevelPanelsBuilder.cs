@@ -44,6 +44,7 @@ public static class LevelPanelsBuilder
         game.passengerPickupSign = hud.PickupSign;
         game.sceneReloadLoadingPanel = loading.Root;
         game.stationsPassed = hud.StationCount;
+        game.levelTimeTaken = success.TimeTaken;
         game.Currentlevel = hud.LevelNumber;
         if (clock != null) clock.timer = hud.Clock;
         if (countdown != null) countdown.timer = hud.Countdown;

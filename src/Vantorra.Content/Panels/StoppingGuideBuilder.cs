@@ -13,6 +13,9 @@ public static class StoppingGuideBuilder
 {
     public const float MarkerTravel = 600f;
     public static readonly Vector2 PanelSize = new(800f, 150f);
+
+    /// <summary>The guide's lower edge above the bottom of the screen: clear of the turn control's panel beside it.</summary>
+    public const float Bottom = 270f;
     private const float StartX = 90f;
     private const float TrackY = 104f;
     private const float TrackHeight = 20f;
@@ -20,7 +23,7 @@ public static class StoppingGuideBuilder
 
     public static StoppingGuide Build(Transform parent)
     {
-        var panel = PanelKit.Card(parent, "Station Assistance", PanelKit.BottomCentre, new Vector2(0f, -210f), PanelSize, PanelStyle.Chip,
+        var panel = PanelKit.Card(parent, "Station Assistance", PanelKit.BottomCentre, new Vector2(0f, -Bottom), PanelSize, PanelStyle.Chip,
             PanelStyle.ChipRadius);
         panel.RaycastTarget = false;
         var t = panel.Transform;

@@ -34,6 +34,9 @@ public partial class GameManager : Component
     public Text[] stationBonusValue = Array.Empty<Text>();
     public Text[] totalEarningVal = Array.Empty<Text>();
     public Text? stationsPassed, Currentlevel;
+
+    /// <summary>The success panel's line for the driving time; filled from the level clock before completion resets it.</summary>
+    public Text? levelTimeTaken;
     public bool canPlayEffects = true;
     public string SceneToLoad = "Gameplay_1";
     public bool isTunnelOperatable = true;

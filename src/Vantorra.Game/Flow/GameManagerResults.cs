@@ -10,7 +10,9 @@ public partial class GameManager
     /// <summary>Ends the level in success: saves progress and coins and shows the success panel.</summary>
     public void completeMethod()
     {
-        TimeManager.instance?.StopTimer();
+        var clock = TimeManager.instance;
+        if (levelTimeTaken != null && clock.Exists()) levelTimeTaken.Content = TimeManager.FormatClock(clock!.ShownSeconds);
+        clock?.StopTimer();
         var layout = ScriptReferenceHolder.Instance?.trainParent;
         if (layout.Exists()) layout!.Enabled = false;
         MenuManager._instance?.StationAmbianceStop();

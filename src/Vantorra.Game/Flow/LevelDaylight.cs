@@ -14,4 +14,10 @@ public static class LevelDaylight
     public static bool IsNight(int levelIndex) => levelIndex is 1 or 2 or 5;
 
     public static float SunIntensity(int levelIndex) => IsNight(levelIndex) ? NightSunIntensity : DaySunIntensity;
+
+    /// <summary>
+    /// The light that stays when the sun is off: a bright moonlit blue, so the train, the track and the platforms
+    /// keep their shapes at night while lamps and lit windows still stand out.
+    /// </summary>
+    public static readonly Color NightAmbient = new(0.36f, 0.40f, 0.54f);
 }

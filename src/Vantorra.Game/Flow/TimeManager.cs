@@ -38,8 +38,12 @@ public class TimeManager : Component
     public void ResetTimer()
     {
         timerTime = 0f;
+        ShownSeconds = 0;
         if (timer != null) timer.Content = "0:00";
     }
+
+    /// <summary>The seconds the label shows: the count runs one second ahead of it while it waits.</summary>
+    public int ShownSeconds { get; private set; }
 
     private static readonly WaitForSecondsRealtime OneSecond = new(1f);
 
@@ -50,7 +54,8 @@ public class TimeManager : Component
         {
             timerTime += 1f;
             yield return OneSecond;
-            if (timer != null) timer.Content = FormatClock((int)timerTime);
+            ShownSeconds = (int)timerTime;
+            if (timer != null) timer.Content = FormatClock(ShownSeconds);
         }
     }
 

@@ -117,7 +117,11 @@ public class LevelwiseEvents : Component
             case Weather.SandStorm: weather?.SandStormMethod(); break;
         }
         // The scene's sky is a render setting here rather than a skybox material.
-        if (level.Night) Runtime.RenderSettings.UseNightSky();
+        if (level.Night)
+        {
+            Runtime.RenderSettings.UseNightSky();
+            Runtime.RenderSettings.AmbientColor = LevelDaylight.NightAmbient;
+        }
         else Runtime.RenderSettings.UseDaySky();
     }
 

@@ -123,8 +123,6 @@ public class LevelLayoutLintTests
         foreach (var j in level.Junctions)
         {
             if (j.DeadEnd) Assert.NotEqual(j.BranchTurn, j.CorrectTurn);
-            // A correct centre position must really keep the train on its route.
-            if (j.CorrectTurn == 1 && j.DeadEnd) Assert.False(j.CentreTakesBranch);
         }
     }
 

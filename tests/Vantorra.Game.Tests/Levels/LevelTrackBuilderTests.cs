@@ -56,7 +56,7 @@ public class LevelTrackBuilderTests
                 }
                 GameObject.Destroy(probe.GameObject);
             }
-            j.Switch.TakeBranch = j.Layout.CentreTakesBranch;
+            j.Switch.TakeBranch = false;
         }
         host.Step();
     }

@@ -21,7 +21,7 @@ public sealed class LevelPanelsWiringTests : IDisposable
     {
         "pauseDialog", "successPanel", "completeDialog", "gameOverDialog", "gameOverEffect", "warningSign", "passengerPickupSign",
         "sceneReloadLoadingPanel", "GameCompleteContinueBtn", "RewardButton", "stationsPassed", "Currentlevel", "clock timer",
-        "countdown timer", "stationAssistanceUI", "stationAssistanceTrainImage", "menu doorsOpenButton", "train doorsOpenButton",
+        "countdown timer", "stationAssistanceUI", "stationAssistanceTrainImage", "menu doorsOpenButton", "train doorsOpenButton", "levelTimeTaken",
     };
 
     private Component? WiredComponent(string field) => field switch
@@ -30,6 +30,7 @@ public sealed class LevelPanelsWiringTests : IDisposable
         "RewardButton" => Game.RewardButton,
         "stationsPassed" => Game.stationsPassed,
         "Currentlevel" => Game.Currentlevel,
+        "levelTimeTaken" => Game.levelTimeTaken,
         "clock timer" => _rig.Flow.Clock.timer,
         "countdown timer" => _rig.Countdown.timer,
         "stationAssistanceTrainImage" => _rig.Flow.Menu.stationAssistanceTrainImage,
