@@ -60,7 +60,10 @@ public sealed class HudKeyboard : Component
     private static void PressDoors()
     {
         var doors = MenuManager._instance.Exists() ? MenuManager._instance!.doorsOpenButton : null;
-        if (doors.Exists() && doors!.ActiveInHierarchy) doors.GetComponent<Button>()?.Press();
+        if (!doors.Exists() || !doors!.ActiveInHierarchy) return;
+        // In a level the shown object is the button's frame; the button itself is its face.
+        var button = doors.GetComponent<Button>() ?? doors.GetComponentInChildren<Button>();
+        button?.Press();
     }
 
     /// <summary>A window that loses the focus pauses the drive, as a desktop game should; the player resumes by hand.</summary>

@@ -18,6 +18,9 @@ public sealed class DesktopHost
     public const int StartHeight = 720;
     public const string Title = "Vantorra";
 
+    // Seconds between two looks at a minimised window: shorter than one sound sub-buffer.
+    private const double MinimisedWait = 1.0 / 30.0;
+
     private readonly GameSession _session;
     private readonly Runtime _runtime;
     private readonly ILog _log;
@@ -57,6 +60,7 @@ public sealed class DesktopHost
             Raylib.SetWindowMinSize(480, 270);
             WindowPlacement.Restore(_runtime.Preferences);
             Raylib.SetExitKey(KeyboardKey.Null); // Esc is the game's back key
+            MouseButtonHook.Install(_log);
             Raylib.SetTargetFPS(60);
             _renderer = new SceneRenderer(_log);
             _ui = new UiPainter(_log);
@@ -97,9 +101,11 @@ public sealed class DesktopHost
 
             if (TrackWindowState())
             {
-                // Minimised: keep the window's events flowing, run and draw nothing.
-                Raylib.BeginDrawing();
-                Raylib.EndDrawing();
+                // Minimised: nothing is drawn or run; the window's events and the sound stream are tended
+                // a few times a second until it comes back.
+                _audio?.Pump();
+                Raylib.WaitTime(MinimisedWait);
+                Raylib.PollInputEvents();
                 last = Stopwatch.GetTimestamp();
                 continue;
             }
@@ -107,7 +113,7 @@ public sealed class DesktopHost
             _input.Apply(_runtime.Input);
             // Read through the game's input, so a tap shorter than a frame still counts.
             bool screenshot = _runtime.Input.GetKeyDown(Key.F12);
-            bool altEnter = _runtime.Input.GetKeyDown(Key.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt));
+            bool altEnter = _runtime.Input.GetKeyDown(Key.Enter) && _input.AltHeld;
             if (_runtime.Input.GetKeyDown(Key.F11) || altEnter) Raylib.ToggleBorderlessWindowed();
             _runtime.Frame(dt);
             _audio?.Pump();
