@@ -71,6 +71,12 @@ public sealed class InputState
 
     public void AddScroll(float delta) => ScrollDelta += delta;
 
+    /// <summary>
+    /// Set for the frame by a widget that takes the keys (a key being chosen for a control): the game's own key
+    /// handlers leave the keys alone then. Cleared at the end of each frame.
+    /// </summary>
+    public bool KeysCaptured { get; set; }
+
     /// <summary>True while a gamepad is connected.</summary>
     public bool PadConnected { get; private set; }
 
@@ -124,6 +130,7 @@ public sealed class InputState
         Array.Clear(_padUp);
         PadAttached = false;
         PadDetached = false;
+        KeysCaptured = false;
         PointerPressed = false;
         PointerReleased = false;
         ScrollDelta = 0f;
