@@ -52,6 +52,12 @@ public static class ManagerRootBuilder
         keyboard.Resume = hud.Resume;
         keyboard.PauseDialog = hud.PauseDialog;
         keyboard.Bindings = KeyBindings.Load(scene.Runtime.Preferences);
+        var hints = hud.Root.AddComponent<KeyHints>();
+        hints.Bindings = keyboard.Bindings;
+        hints.Follow(hud.Brake, DriveAction.Brake);
+        hints.Follow(hud.Horn, DriveAction.Horn);
+        hints.Follow(hud.Pause, DriveAction.Pause);
+        hints.Follow(hud.Camera, DriveAction.Camera);
         return new ManagerRoot
         {
             Root = root, Hud = hud, Game = game, Menu = menu, Audio = audio, Cameras = cameras, Clock = clock,

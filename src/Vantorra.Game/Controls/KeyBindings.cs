@@ -19,6 +19,9 @@ public sealed class KeyBindings
 
     public static IReadOnlyList<DriveAction> Actions => ActionList;
 
+    /// <summary>Counts changes, so that what shows a key can tell when to look again.</summary>
+    public int Version { get; private set; }
+
     /// <summary>The preference key that keeps <paramref name="action"/>'s keys.</summary>
     public static string PreferenceKey(DriveAction action) => PreferenceKeys[(int)action];
 
@@ -60,6 +63,7 @@ public sealed class KeyBindings
         if (IsReserved(key)) return new BindOutcome(BindResult.Reserved);
         int target = Index(action, slot);
         if (_keys[target] == key) return new BindOutcome(BindResult.Bound);
+        Version++;
         if (!TryFind(key, out var other, out int otherSlot))
         {
             _keys[target] = key;
@@ -70,10 +74,15 @@ public sealed class KeyBindings
         return new BindOutcome(BindResult.Swapped, other, otherSlot);
     }
 
-    public void Clear(DriveAction action, int slot) => _keys[Index(action, slot)] = Key.None;
+    public void Clear(DriveAction action, int slot)
+    {
+        _keys[Index(action, slot)] = Key.None;
+        Version++;
+    }
 
     public void UsePreset(KeyPreset preset)
     {
+        Version++;
         foreach (var action in ActionList)
         {
             for (int s = 0; s < Slots; s++) _keys[Index(action, s)] = preset.Get(action, s);

@@ -93,6 +93,26 @@ public sealed class ControlsPageTests : IDisposable
     }
 
     [Fact]
+    public void The_key_tabs_on_the_driving_buttons_name_the_keys_chosen()
+    {
+        var hud = _rig.Managers().Hud;
+        var pause = hud.Pause;
+        Assert.Equal("P", Hint(pause));
+        _rig.Click(Slot(DriveAction.Pause, 0));
+        _rig.Host.Tap(Key.Tab);
+        // The tabs catch up whenever the driving HUD shows.
+        hud.Root.SetActive(true);
+        _rig.Host.Step();
+        Assert.Equal("TAB", Hint(pause));
+        _rig.Click(Page.Presets[0]);
+        _rig.Host.Step();
+        Assert.Equal("P", Hint(pause));
+    }
+
+    private static string Hint(Selectable button) =>
+        button.Transform.Find("Key Hint")!.Find("Caption")!.GameObject.GetComponent<Text>()!.Content;
+
+    [Fact]
     public void The_page_turns_back_to_the_sheet_and_the_settings_always_open_on_the_sheet()
     {
         _rig.Click(Page.Back);
