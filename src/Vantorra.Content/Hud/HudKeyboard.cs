@@ -53,6 +53,14 @@ public sealed class HudKeyboard : Component
         _brake!.Check();
         _horn!.Check();
         if (input.PadDetached) PauseUnattended();
+        if (PauseDialog.Exists() && PauseDialog!.ActiveInHierarchy)
+        {
+            // Paused: the controls under the dialog rest; only the pause key works, to resume.
+            _brake.Release();
+            _horn.Release();
+            if (Pressed(input, DriveAction.Pause)) Resume?.Press();
+            return;
+        }
         Throttling(input);
         Hold(input, DriveAction.Brake, _brake);
         Hold(input, DriveAction.Horn, _horn);
@@ -61,11 +69,7 @@ public sealed class HudKeyboard : Component
         if (Pressed(input, DriveAction.TurnRight) || stick > 0) StepTurn(1f);
         if (Pressed(input, DriveAction.Camera)) Camera?.Press();
         if (Pressed(input, DriveAction.Doors)) PressDoors();
-        if (Pressed(input, DriveAction.Pause))
-        {
-            if (PauseDialog.Exists() && PauseDialog!.ActiveInHierarchy) Resume?.Press();
-            else Pause?.Press();
-        }
+        if (Pressed(input, DriveAction.Pause)) Pause?.Press();
     }
 
     // Keys count unless a settings widget is taking them to bind one; the pad always counts.

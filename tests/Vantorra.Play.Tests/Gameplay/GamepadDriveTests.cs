@@ -69,11 +69,16 @@ public class GamepadDriveTests
         pad.Buttons.Remove(GamepadButton.MiddleRight);
         Frames(0.1f);
         Assert.True(GameManager.isGamePaused, "Start did not pause");
-        pad.Buttons.Add(GamepadButton.MiddleRight);
+        // In the pause dialog the driving controls rest: B brakes nothing, A is RESUME.
+        pad.Buttons.Add(GamepadButton.RightFaceRight);
+        Frames(0.2f);
+        Assert.False(train.brakeOverride, "B braked under the pause dialog");
+        pad.Buttons.Remove(GamepadButton.RightFaceRight);
+        pad.Buttons.Add(GamepadButton.RightFaceDown);
         Frames(0.1f);
-        pad.Buttons.Remove(GamepadButton.MiddleRight);
+        pad.Buttons.Remove(GamepadButton.RightFaceDown);
         Frames(2f);
-        Assert.False(GameManager.isGamePaused, "Start did not resume");
+        Assert.False(GameManager.isGamePaused, "A did not resume");
 
         raw.Pads.Clear();
         Frames(0.2f);
