@@ -20,6 +20,9 @@ public static unsafe class MouseButtonHook
     private const string SetCallback = "glfwSetMouseButtonCallback";
     private const string RaylibCallback = "MouseButtonCallback";
 
+    /// <summary>Begins the log line said when the hook cannot be installed.</summary>
+    public const string FallbackLine = "Mouse buttons are read once a frame";
+
     private static readonly MouseButtonEvent[] Queue = new MouseButtonEvent[Capacity];
     private static int _head;
     private static int _count;
@@ -36,11 +39,11 @@ public static unsafe class MouseButtonHook
         {
             string? reason = TryInstall();
             if (reason == null) return IsInstalled = true;
-            log.Info("Mouse buttons are read once a frame (" + reason + ").");
+            log.Info(FallbackLine + " (" + reason + ").");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException or EntryPointNotFoundException)
         {
-            log.Info("Mouse buttons are read once a frame (" + e.Message + ").");
+            log.Info(FallbackLine + " (" + e.Message + ").");
         }
         return false;
     }
