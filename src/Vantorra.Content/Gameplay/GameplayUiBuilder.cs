@@ -71,6 +71,7 @@ public static class GameplayUiBuilder
             (panels.GameOver.Dialog.Root, new[] { panels.GameOver.Restart }), (panels.Pause.Dialog.Root, new[] { panels.Pause.Resume }),
         };
         confirm.Cover = menuUi.Settings.Root;
+        managers.Keyboard.Cover = menuUi.Settings.Root;
         menu.startSkipPanel = skipPanel;
         skip.OnClick.AddListener(flow, flow.SkipIntro, nameof(LevelFlowActions.SkipIntro));
 

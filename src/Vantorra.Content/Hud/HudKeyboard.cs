@@ -38,6 +38,9 @@ public sealed class HudKeyboard : Component
     public Button? Resume { get; set; }
     public GameObject? PauseDialog { get; set; }
 
+    /// <summary>A screen over the HUD (the settings opened from the pause dialog) under which no control works.</summary>
+    public GameObject? Cover { get; set; }
+
     /// <summary>Throttle notches a key press moves between (the lever's marks).</summary>
     public int Notches { get; set; } = ThrottleLeverBuilder.Notches;
 
@@ -53,12 +56,12 @@ public sealed class HudKeyboard : Component
         _brake!.Check();
         _horn!.Check();
         if (input.PadDetached) PauseUnattended();
-        if (PauseDialog.Exists() && PauseDialog!.ActiveInHierarchy)
+        if (Shown(PauseDialog) || Shown(Cover))
         {
-            // Paused: the controls under the dialog rest; only the pause key works, to resume.
+            // Paused: the controls under the dialog rest; only the pause key works, to resume, and not under the settings.
             _brake.Release();
             _horn.Release();
-            if (Pressed(input, DriveAction.Pause)) Resume?.Press();
+            if (!Shown(Cover) && Pressed(input, DriveAction.Pause)) Resume?.Press();
             return;
         }
         Throttling(input);

@@ -36,4 +36,38 @@ public class PanelKeysTests
         // CONTINUE opens the gift panel first.
         Assert.True(gift.ActiveInHierarchy, "Enter did not press CONTINUE");
     }
+
+    [Fact]
+    public void Under_the_settings_opened_from_the_pause_dialog_no_key_works_the_level()
+    {
+        using var run = new LevelRun(1, autoplay: false);
+        var raw = new FakeRawInput();
+        var mapper = new InputMapper(raw);
+        void Tap(KeyboardKey key, float thenSeconds)
+        {
+            raw.TapKey(key);
+            for (float t = 0f; t < thenSeconds; t += LevelRun.Frame)
+            {
+                mapper.Apply(run.Runtime.Input);
+                run.Runtime.Frame(LevelRun.Frame);
+                raw.NextFrame();
+            }
+        }
+        var ui = GameplayUi.Existing(run.Runtime);
+        Assert.True(run.StepUntil(() => (ui = GameplayUi.Existing(run.Runtime)) != null && ui.Managers.Hud.Pause.IsUsable, 60f));
+        Tap(KeyboardKey.P, 0.5f);
+        Assert.True(GameManager.isGamePaused);
+
+        ui!.Panels.Pause.Settings.Press();
+        run.StepUntil(() => false, 0.5f);
+        Assert.True(ui.Menu.Settings.Root.ActiveInHierarchy);
+        Tap(KeyboardKey.P, 2f);
+        Tap(KeyboardKey.Enter, 2f);
+        Assert.True(GameManager.isGamePaused, "a key under the settings resumed the level");
+
+        ui.Menu.Settings.Back.Press();
+        run.StepUntil(() => false, 0.5f);
+        Tap(KeyboardKey.P, 2f);
+        Assert.False(GameManager.isGamePaused);
+    }
 }
