@@ -113,17 +113,24 @@ public sealed class ControlsPageTests : IDisposable
         button.Transform.Find("Key Hint")!.Find("Caption")!.GameObject.GetComponent<Text>()!.Content;
 
     [Fact]
-    public void The_page_turns_back_to_the_sheet_and_the_settings_always_open_on_the_sheet()
+    public void Back_and_Esc_turn_back_to_the_sheet_and_the_settings_always_open_on_the_sheet()
     {
         _rig.Click(Page.Back);
         Assert.False(_rig.Shows(Page.Root));
         Assert.True(_rig.Shows(Settings.Sheet));
 
+        // Esc on the page after a click on it: back to the sheet, the settings stay.
         _rig.Click(Settings.Controls);
-        _rig.Host.RunFor(1.1f);
+        _rig.Click(Page.Presets[1]);
         _rig.Host.Tap(Key.Escape);
         _rig.Host.RunFor(0.5f);
-        Assert.False(_rig.Shows(Settings.Root));
+        Assert.False(_rig.Shows(Page.Root));
+        Assert.True(_rig.Shows(Settings.Sheet));
+
+        // Closed from the page (the way back to the menu does it), the settings open on the sheet again.
+        _rig.Click(Settings.Controls);
+        _rig.Menu.menu();
+        _rig.Host.RunFor(0.5f);
         _rig.Click(_rig.Ui.Menu.Settings);
         _rig.Host.RunFor(0.5f);
         Assert.True(_rig.Shows(Settings.Sheet));

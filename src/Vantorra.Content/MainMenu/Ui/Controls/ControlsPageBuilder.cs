@@ -30,9 +30,8 @@ public static class ControlsPageBuilder
     public static ControlsPage Build(Transform parent)
     {
         var root = PanelKit.Fill(parent, "Controls Page").GameObject;
-        // Its back button turns back to the sheet; Esc leaves the settings from here too, as from the sheet.
-        var back = PanelKit.RoundButton(root.Transform, "Back", MenuKit.TopLeft, new Vector2(MenuKit.Margin, MenuKit.Margin - 10f), 116f,
-            PanelStyle.Neutral, SpriteShape.ArrowLeft, "");
+        // Its back button, and Esc, turn back to the sheet.
+        var back = MenuKit.Back(root.Transform);
         MenuKit.Heading(root.Transform, "CONTROLS", "Click a key to change it; the gamepad's layout is fixed");
         var r = root.Transform;
 
@@ -76,6 +75,9 @@ public static class ControlsPageBuilder
         }
 
         var screen = root.AddComponent<ControlsScreen>();
+        var focus = root.AddComponent<PageFocus>();
+        focus.Back = back.Press;
+        screen.Focus = focus;
         var page = new ControlsPage(root, back, slots, presets, marks, reset, note, padState, screen);
         screen.Page = page;
         root.SetActive(false);

@@ -16,6 +16,9 @@ public sealed class ControlsScreen : Component
 
     public KeyBindings Bindings { get; set; } = new();
 
+    /// <summary>Takes the selection back whenever nothing on the page is waiting for a key.</summary>
+    public PageFocus? Focus { get; set; }
+
     /// <summary>Hooks the page's widgets to these bindings.</summary>
     public void Wire()
     {
@@ -70,11 +73,22 @@ public sealed class ControlsScreen : Component
 
     protected override void Update()
     {
+        KeepFocus();
         int pad = Runtime.Input.PadConnected ? 1 : 0;
         if (pad == _padShown || Page == null) return;
         _padShown = pad;
         Page.PadState.Content = pad == 1 ? "CONNECTED" : "NONE CONNECTED";
         Page.PadState.Color = pad == 1 ? Panels.PanelStyle.Go : Panels.PanelStyle.Muted;
+    }
+
+    // A click on the page selects what it hit; the focus returns unless that is a slot waiting for a key.
+    private void KeepFocus()
+    {
+        if (Focus == null) return;
+        var selected = Runtime.Ui.SelectedGameObject;
+        var slot = selected.Exists() ? selected!.GetComponent<KeyBindingSlot>() : null;
+        if (slot is { IsWaiting: true } || selected == Focus.GameObject) return;
+        Runtime.Ui.SetSelected(Focus.GameObject);
     }
 
     private void Refresh() => Refresh(null);
