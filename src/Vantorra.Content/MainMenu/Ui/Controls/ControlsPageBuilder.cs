@@ -35,7 +35,7 @@ public static class ControlsPageBuilder
         MenuKit.Heading(root.Transform, "CONTROLS", "Click a key to change it; the gamepad's layout is fixed");
         var r = root.Transform;
 
-        var keys = Card(r, "Keyboard", "KEYBOARD", new Vector2(-325f, 190f), new Vector2(1150f, 800f));
+        var keys = Card(r, "Keyboard", "KEYBOARD", new Vector2(-325f, 230f), new Vector2(1150f, 800f));
         PanelKit.Label(keys, "First Key", "KEY", MenuKit.TopLeft, new Vector2(480f, 40f), SlotSize with { Y = 40f }, PanelStyle.SmallText - 6f,
             bold: true, color: PanelStyle.Muted);
         PanelKit.Label(keys, "Second Key", "OR", MenuKit.TopLeft, new Vector2(800f, 40f), SlotSize with { Y = 40f }, PanelStyle.SmallText - 6f,
@@ -53,7 +53,7 @@ public static class ControlsPageBuilder
         var note = PanelKit.Label(keys, "Note", "", MenuKit.BottomLeft, new Vector2(40f, -30f), new Vector2(1070f, 50f), PanelStyle.SmallText - 4f,
             alignment: TextAnchor.MiddleLeft, color: PanelStyle.Muted);
 
-        var sets = Card(r, "Presets", "PRESETS", new Vector2(620f, 190f), new Vector2(620f, 320f));
+        var sets = Card(r, "Presets", "PRESETS", new Vector2(620f, 230f), new Vector2(620f, 320f));
         var presets = new Button[KeyPreset.All.Count];
         var marks = new Image[KeyPreset.All.Count];
         for (int i = 0; i < presets.Length; i++)
@@ -62,7 +62,7 @@ public static class ControlsPageBuilder
             "RESET TO DEFAULTS");
         reset.Transform.Find("Caption")!.GameObject.GetComponent<Text>()!.FontSize = PanelStyle.SmallText + 2f;
 
-        var pad = Card(r, "Gamepad", "GAMEPAD", new Vector2(620f, 540f), new Vector2(620f, 450f));
+        var pad = Card(r, "Gamepad", "GAMEPAD", new Vector2(620f, 580f), new Vector2(620f, 450f));
         var padState = PanelKit.Label(pad, "State", "", MenuKit.TopRight, new Vector2(-40f, 28f), new Vector2(340f, 50f), PanelStyle.SmallText - 4f,
             bold: true, TextAnchor.MiddleRight, PanelStyle.Muted);
         for (int i = 0; i < PadLines.Length; i++)
