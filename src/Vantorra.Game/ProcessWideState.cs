@@ -3,6 +3,8 @@ namespace Vantorra.Game;
 /// <summary>
 /// Every piece of the game's process-wide state: the registered managers and the static indices that
 /// outlive scene loads. A new game in the same process and the tests clear it here, in one place.
+/// The window's own static, the desktop host's queue of mouse-button changes (MouseButtonHook), belongs to
+/// the one window a process opens and is emptied as the frames read it; nothing here clears it.
 /// </summary>
 public static class ProcessWideState
 {

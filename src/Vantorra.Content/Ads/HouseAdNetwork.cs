@@ -1,5 +1,6 @@
 using Vantorra.Content.Panels;
 using Vantorra.Engine;
+using Vantorra.Game.Controls;
 
 namespace Vantorra.Content.Ads;
 
@@ -7,7 +8,7 @@ namespace Vantorra.Content.Ads;
 /// Adverts without a network: house adverts for the game's own trains and levels, drawn on a canvas above
 /// everything. A load answers after <see cref="LoadSeconds"/> of real time (or fails, as <see cref="Mode"/>
 /// says); every event comes in a later frame than the call that caused it. While a full-screen advert is up
-/// it takes all input: the mouse works its buttons, Esc, Enter or Space close it once it may close.
+/// it takes all input: the mouse works its buttons, Esc, Enter or Space (A or B on a pad) close it once it may close.
 /// Runs on the runtime's frames and clocks only, so a headless host steps it like the rest of the game.
 /// </summary>
 public sealed class HouseAdNetwork : IAdNetwork, IInputCapture
@@ -81,7 +82,9 @@ public sealed class HouseAdNetwork : IAdNetwork, IInputCapture
     {
         var screen = Screen;
         if (screen == null) return;
-        if (input.GetKeyDownUnblocked(Key.Escape) || input.GetKeyDownUnblocked(Key.Enter) || input.GetKeyDownUnblocked(Key.Space))
+        // Pad A and B close it too, so a player with only a pad in hand is never kept behind an advert.
+        if (input.GetKeyDownUnblocked(Key.Escape) || input.GetKeyDownUnblocked(Key.Enter) || input.GetKeyDownUnblocked(Key.Space)
+            || input.GetPadButtonDownUnblocked(PadLayout.Confirm) || input.GetPadButtonDownUnblocked(PadLayout.Back))
             screen.RequestClose();
     }
 

@@ -97,7 +97,7 @@ public sealed class HouseAdScreen
             case AdFormat.Interstitial:
                 CloseCaption.Content = CloseIn[left];
                 CloseButton.Interactable = left == 0;
-                Status.Content = left == 0 ? "Esc, Enter or Space closes the advert" : "You can close the advert in a moment";
+                Status.Content = left == 0 ? "Esc, Enter, Space, A or B closes the advert" : "You can close the advert in a moment";
                 break;
             case AdFormat.Rewarded:
                 CloseCaption.Content = RewardEarned ? "REWARD COLLECTED · CLOSE" : "CLOSE · NO REWARD";
@@ -105,7 +105,7 @@ public sealed class HouseAdScreen
                 break;
             default:
                 CloseCaption.Content = CloseIn[0];
-                Status.Content = "Welcome back! Esc, Enter or Space closes the advert";
+                Status.Content = "Welcome back! Esc, Enter, Space, A or B closes it";
                 break;
         }
     }

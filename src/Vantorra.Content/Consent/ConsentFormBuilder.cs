@@ -24,7 +24,7 @@ public static class ConsentFormBuilder
             new Vector2(CardSize.X - 160f, 230f), PanelStyle.BodyText - 6f, alignment: TextAnchor.UpperCenter, color: PanelStyle.Muted);
         body.Wrap = true;
         body.LineSpacing = 1.3f;
-        PanelKit.Label(card, "Note", "You can play either way. Enter consents, Esc does not.", PanelKit.TopCentre,
+        PanelKit.Label(card, "Note", "You can play either way. Enter or pad A consents, Esc or pad B does not.", PanelKit.TopCentre,
             new Vector2(0f, DialogShell.ContentTop + 262f), new Vector2(CardSize.X - 160f, 40f), PanelStyle.SmallText, color: PanelStyle.Muted);
         var decline = PanelKit.Pill(card, "Do Not Consent", PanelKit.BottomCentre, new Vector2(-250f, -64f), new Vector2(440f, 112f),
             PanelStyle.Neutral, "DO NOT CONSENT");

@@ -1,10 +1,11 @@
 using Vantorra.Engine;
+using Vantorra.Game.Controls;
 
 namespace Vantorra.Content.Consent;
 
 /// <summary>
 /// The consent form of <see cref="SimulatedConsentService"/>: while it is up it takes all input; CONSENT (or
-/// Enter) and DO NOT CONSENT (or Esc) both answer it. A form shows once.
+/// Enter, or pad A) and DO NOT CONSENT (or Esc, or pad B) both answer it. A form shows once.
 /// </summary>
 public sealed class SimulatedConsentForm : IConsentForm, IInputCapture
 {
@@ -29,8 +30,8 @@ public sealed class SimulatedConsentForm : IConsentForm, IInputCapture
 
     public void CaptureInput(InputState input)
     {
-        if (input.GetKeyDownUnblocked(Key.Enter)) Answer(true);
-        else if (input.GetKeyDownUnblocked(Key.Escape)) Answer(false);
+        if (input.GetKeyDownUnblocked(Key.Enter) || input.GetPadButtonDownUnblocked(PadLayout.Confirm)) Answer(true);
+        else if (input.GetKeyDownUnblocked(Key.Escape) || input.GetPadButtonDownUnblocked(PadLayout.Back)) Answer(false);
     }
 
     internal void Open(Transform parent, Action<bool> answered)

@@ -66,6 +66,14 @@ public static class GameplayUiBuilder
         DrivingTutorial(managers);
         var menuUi = MenuUiBuilder.Build(managers);
         SettingsWiring.WirePause(panels.Pause.Settings, managers);
+        var confirm = root.AddComponent<PanelConfirm>();
+        confirm.Panels = new[]
+        {
+            (panels.Gift.Dialog.Root, new[] { panels.Gift.Claim, panels.Gift.Next }), (panels.Success.Dialog.Root, new[] { panels.Success.Continue }),
+            (panels.GameOver.Dialog.Root, new[] { panels.GameOver.Restart }), (panels.Pause.Dialog.Root, new[] { panels.Pause.Resume }),
+        };
+        confirm.Cover = menuUi.Settings.Root;
+        managers.Keyboard.Cover = menuUi.Settings.Root;
         menu.startSkipPanel = skipPanel;
         skip.OnClick.AddListener(flow, flow.SkipIntro, nameof(LevelFlowActions.SkipIntro));
 

@@ -28,11 +28,16 @@ public static class HudButtons
         return button;
     }
 
+    public const string KeyHintName = "Key Hint";
+
+    /// <summary>How wide the key tab is for a key's name.</summary>
+    public static float KeyHintWidth(string key) => MathF.Max(44f, 18f * key.Length + 22f);
+
     /// <summary>A small dark tab at the button's lower edge naming its key.</summary>
     public static void KeyHint(Transform button, string key, float buttonSize)
     {
-        float width = MathF.Max(44f, 18f * key.Length + 22f);
-        var tab = HudKit.Panel(button, "Key Hint", new Vector2(0.5f, 1f), new Vector2(0f, 18f), new Vector2(width, 36f),
+        float width = KeyHintWidth(key);
+        var tab = HudKit.Panel(button, KeyHintName, new Vector2(0.5f, 1f), new Vector2(0f, 18f), new Vector2(width, 36f),
             new Color(0f, 0f, 0f, 0.55f), 12f, shadow: false);
         tab.RaycastTarget = false;
         HudKit.Caption(tab.Transform, key, HudKit.SmallText * 0.8f);

@@ -1,23 +1,33 @@
 using Vantorra.Engine;
+using Vantorra.Game.Controls;
 using Vantorra.Game.Menus;
 using Vantorra.Game.Train;
 
 namespace Vantorra.Content.Hud;
 
 /// <summary>
-/// The keyboard side of the HUD: every key works a widget the way the pointer does, so keys and mouse
-/// share one path. W/S or Up/Down throttle notch, Space brake (hold), A/D or Left/Right turn control one
-/// step, C camera, H horn (hold), P pause and resume.
+/// The keyboard and gamepad side of the HUD: every key or pad button works a widget the way the pointer does,
+/// so keys, pad and mouse share one path. Keys follow the player's <see cref="KeyBindings"/> (by default W/S or
+/// Up/Down throttle notch, Space brake (hold), A/D or Left/Right turn control one step, C camera, H horn (hold),
+/// P pause and resume); the pad follows <see cref="PadLayout"/>, its stick and triggers moving the lever smoothly.
+/// A pad pulled out mid-drive pauses, like leaving the window.
 /// </summary>
 public sealed class HudKeyboard : Component
 {
     private const float RepeatDelay = 0.35f;
     private const float RepeatEvery = 0.12f;
 
+    // Lever travel per second with the stick or a trigger all the way.
+    private const float PadLeverSpeed = 0.6f;
+
     private HoldControl? _brake;
     private HoldControl? _horn;
     private float _heldFor;
     private float _nextRepeat;
+    private readonly StickSteps _stickTurn = new();
+
+    /// <summary>The player's keys for the driving controls.</summary>
+    public KeyBindings Bindings { get; set; } = new();
 
     public Slider? Throttle { get; set; }
     public Button? Brake { get; set; }
@@ -27,6 +37,9 @@ public sealed class HudKeyboard : Component
     public Button? Pause { get; set; }
     public Button? Resume { get; set; }
     public GameObject? PauseDialog { get; set; }
+
+    /// <summary>A screen over the HUD (the settings opened from the pause dialog) under which no control works.</summary>
+    public GameObject? Cover { get; set; }
 
     /// <summary>Throttle notches a key press moves between (the lever's marks).</summary>
     public int Notches { get; set; } = ThrottleLeverBuilder.Notches;
@@ -42,31 +55,53 @@ public sealed class HudKeyboard : Component
         var input = Runtime.Input;
         _brake!.Check();
         _horn!.Check();
-        Throttling(input);
-        Hold(input, Key.Space, _brake);
-        Hold(input, Key.H, _horn);
-        if (input.GetKeyDown(Key.A) || input.GetKeyDown(Key.Left)) StepTurn(-1f);
-        if (input.GetKeyDown(Key.D) || input.GetKeyDown(Key.Right)) StepTurn(1f);
-        if (input.GetKeyDown(Key.C)) Camera?.Press();
-        if (input.GetKeyDown(Key.E)) PressDoors();
-        if (input.GetKeyDown(Key.P))
+        if (input.PadDetached) PauseUnattended();
+        if (Shown(PauseDialog) || Shown(Cover))
         {
-            if (PauseDialog.Exists() && PauseDialog!.ActiveInHierarchy) Resume?.Press();
-            else Pause?.Press();
+            // Paused: the controls under the dialog rest; only the pause key works, to resume, and not under the settings.
+            _brake.Release();
+            _horn.Release();
+            if (!Shown(Cover) && Pressed(input, DriveAction.Pause)) Resume?.Press();
+            return;
         }
+        Throttling(input);
+        Hold(input, DriveAction.Brake, _brake);
+        Hold(input, DriveAction.Horn, _horn);
+        int stick = _stickTurn.Step(input.GetPadAxis(PadAxis.LeftX));
+        if (Pressed(input, DriveAction.TurnLeft) || stick < 0) StepTurn(-1f);
+        if (Pressed(input, DriveAction.TurnRight) || stick > 0) StepTurn(1f);
+        if (Pressed(input, DriveAction.Camera)) Camera?.Press();
+        if (Pressed(input, DriveAction.Doors)) PressDoors();
+        if (Pressed(input, DriveAction.Pause)) Pause?.Press();
     }
+
+    // Keys count unless a settings widget is taking them to bind one; the pad always counts.
+    private bool Pressed(InputState input, DriveAction action) =>
+        (!input.KeysCaptured && Bindings.IsPressed(input, action)) || PadLayout.IsPressed(input, action);
+
+    private bool Held(InputState input, DriveAction action) =>
+        (!input.KeysCaptured && Bindings.IsHeld(input, action)) || PadLayout.IsHeld(input, action);
 
     /// <summary>The doors button shows only at a station stop; the key works it only then.</summary>
     private static void PressDoors()
     {
         var doors = MenuManager._instance.Exists() ? MenuManager._instance!.doorsOpenButton : null;
-        if (doors.Exists() && doors!.ActiveInHierarchy) doors.GetComponent<Button>()?.Press();
+        if (!doors.Exists() || !doors!.ActiveInHierarchy) return;
+        // In a level the shown object is the button's frame; the button itself is its face.
+        var button = doors.GetComponent<Button>() ?? doors.GetComponentInChildren<Button>();
+        button?.Press();
     }
 
     /// <summary>A window that loses the focus pauses the drive, as a desktop game should; the player resumes by hand.</summary>
     protected override void OnApplicationFocus(bool focused)
     {
-        if (focused || (PauseDialog.Exists() && PauseDialog!.ActiveInHierarchy)) return;
+        if (!focused) PauseUnattended();
+    }
+
+    // Nobody at the controls any more (the window left, the pad pulled out): pause, unless there is nothing to pause.
+    private void PauseUnattended()
+    {
+        if (PauseDialog.Exists() && PauseDialog!.ActiveInHierarchy) return;
         // The built-in driver plays on whatever window has the focus.
         if (Gameplay.GameplayOptions.Autoplay || DriveRange.DriveRangeOptions.Autoplay) return;
         var game = Vantorra.Game.Flow.GameManager._instance;
@@ -86,8 +121,9 @@ public sealed class HudKeyboard : Component
 
     private void Throttling(InputState input)
     {
-        int dir = (input.GetKey(Key.W) || input.GetKey(Key.Up) ? 1 : 0) - (input.GetKey(Key.S) || input.GetKey(Key.Down) ? 1 : 0);
-        bool pressed = input.GetKeyDown(Key.W) || input.GetKeyDown(Key.Up) || input.GetKeyDown(Key.S) || input.GetKeyDown(Key.Down);
+        PadLever(input);
+        int dir = (Held(input, DriveAction.ThrottleUp) ? 1 : 0) - (Held(input, DriveAction.ThrottleDown) ? 1 : 0);
+        bool pressed = Pressed(input, DriveAction.ThrottleUp) || Pressed(input, DriveAction.ThrottleDown);
         if (dir == 0) return;
         if (pressed)
         {
@@ -103,6 +139,14 @@ public sealed class HudKeyboard : Component
             StepThrottle(dir);
             _nextRepeat += RepeatEvery;
         }
+    }
+
+    // The stick and triggers move the lever smoothly, as a hand on it would.
+    private void PadLever(InputState input)
+    {
+        float rate = PadLayout.ThrottleRate(input);
+        if (rate == 0f || !Throttle.Exists() || !Throttle!.IsUsable) return;
+        Throttle.NormalizedValue = MathUtil.Clamp01(Throttle.NormalizedValue + rate * PadLeverSpeed * Time.UnscaledDeltaTime);
     }
 
     private void StepThrottle(int dir)
@@ -121,9 +165,9 @@ public sealed class HudKeyboard : Component
         Turn.Value = Turn.Value + step;
     }
 
-    private static void Hold(InputState input, Key key, HoldControl hold)
+    private void Hold(InputState input, DriveAction action, HoldControl hold)
     {
-        if (input.GetKeyDown(key)) hold.Press();
-        else if (!input.GetKey(key)) hold.Release();
+        if (Pressed(input, action)) hold.Press();
+        else if (!Held(input, action)) hold.Release();
     }
 }

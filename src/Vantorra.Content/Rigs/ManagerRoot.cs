@@ -2,6 +2,7 @@ using Vantorra.Content.Hud;
 using Vantorra.Engine;
 using Vantorra.Game.Audio;
 using Vantorra.Game.Cameras;
+using Vantorra.Game.Controls;
 using Vantorra.Game.Flow;
 using Vantorra.Game.Menus;
 using Vantorra.Game.World;
@@ -22,4 +23,7 @@ public sealed class ManagerRoot
     public required LevelManager Levels { get; init; }
     public required TrainSelectionManager Garage { get; init; }
     public required HudKeyboard Keyboard { get; init; }
+
+    /// <summary>The player's keys for the driving controls, loaded once; the settings change them in place.</summary>
+    public required KeyBindings Bindings { get; init; }
 }

@@ -3,6 +3,7 @@ using Vantorra.Content.Hud;
 using Vantorra.Engine;
 using Vantorra.Game;
 using Vantorra.Game.Cameras;
+using Vantorra.Game.Controls;
 using Vantorra.Game.Flow;
 using Vantorra.Game.Menus;
 using Vantorra.Game.World;
@@ -50,10 +51,18 @@ public static class ManagerRootBuilder
         keyboard.Pause = hud.Pause;
         keyboard.Resume = hud.Resume;
         keyboard.PauseDialog = hud.PauseDialog;
+        keyboard.Bindings = KeyBindings.Load(scene.Runtime.Preferences);
+        var hints = hud.Root.AddComponent<KeyHints>();
+        hints.Bindings = keyboard.Bindings;
+        hints.Follow(hud.Brake, DriveAction.Brake);
+        hints.Follow(hud.Horn, DriveAction.Horn);
+        hints.Follow(hud.Pause, DriveAction.Pause);
+        hints.Follow(hud.Camera, DriveAction.Camera);
         return new ManagerRoot
         {
             Root = root, Hud = hud, Game = game, Menu = menu, Audio = audio, Cameras = cameras, Clock = clock,
             Tutorials = tutorials, Levels = levels, Garage = garage, Keyboard = keyboard,
+            Bindings = keyboard.Bindings,
         };
     }
 

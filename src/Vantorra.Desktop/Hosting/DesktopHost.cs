@@ -18,6 +18,9 @@ public sealed class DesktopHost
     public const int StartHeight = 720;
     public const string Title = "Vantorra";
 
+    // Seconds between two looks at a minimised window: shorter than one sound sub-buffer.
+    private const double MinimisedWait = 1.0 / 30.0;
+
     private readonly GameSession _session;
     private readonly Runtime _runtime;
     private readonly ILog _log;
@@ -61,6 +64,7 @@ public sealed class DesktopHost
             Raylib.SetWindowMinSize(480, 270);
             WindowPlacement.Restore(_runtime.Preferences);
             Raylib.SetExitKey(KeyboardKey.Null); // Esc is the game's back key
+            MouseButtonHook.Install(_log);
             Raylib.SetTargetFPS(60);
             _renderer = new SceneRenderer(_log);
             _ui = new UiPainter(_log);
@@ -102,9 +106,11 @@ public sealed class DesktopHost
 
             if (TrackWindowState())
             {
-                // Minimised: keep the window's events flowing, run and draw nothing.
-                Raylib.BeginDrawing();
-                Raylib.EndDrawing();
+                // Minimised: nothing is drawn or run; the window's events and the sound stream are tended
+                // a few times a second until it comes back.
+                _audio?.Pump();
+                Raylib.WaitTime(MinimisedWait);
+                Raylib.PollInputEvents();
                 last = Stopwatch.GetTimestamp();
                 continue;
             }
@@ -114,7 +120,7 @@ public sealed class DesktopHost
             // The window's own keys work under an advert or a form too.
             var keys = _runtime.Input;
             bool screenshot = keys.GetKeyDownUnblocked(Key.F12);
-            bool altEnter = keys.GetKeyDownUnblocked(Key.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt));
+            bool altEnter = keys.GetKeyDownUnblocked(Key.Enter) && _input.AltHeld;
             if (keys.GetKeyDownUnblocked(Key.F11) || altEnter) Raylib.ToggleBorderlessWindowed();
             _runtime.Frame(dt);
             _audio?.Pump();

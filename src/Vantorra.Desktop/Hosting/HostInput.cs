@@ -40,6 +40,9 @@ public sealed class HostInput : IDisposable
         return new HostInput(runtime, window, null, null);
     }
 
+    /// <summary>True while either Alt key is held, as the recording or the replay has it too.</summary>
+    public bool AltHeld => _mapper?.AltHeld ?? false;
+
     /// <summary>True once a replay has played its last frame; never for a live run.</summary>
     public bool Finished => _replay?.Finished ?? false;
 

@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace Vantorra.Desktop.Input;
 
-/// <summary>The window's raw key and mouse state for one frame (Raylib in the game, a fake in tests).</summary>
+/// <summary>The window's raw key, mouse and gamepad state for one frame (Raylib in the game, a fake in tests).</summary>
 public interface IRawInput
 {
     bool IsKeyDown(KeyboardKey key);
@@ -23,7 +23,17 @@ public interface IRawInput
 
     bool IsMouseButtonPressed(MouseButton button);
 
+    /// <summary>The next button press or release since the last frame, in order; false when none is left or none are queued.</summary>
+    bool NextMouseButtonEvent(out MouseButtonEvent change);
+
     float WheelMove { get; }
 
     Vector2 ScreenSize { get; }
+
+    bool IsGamepadAvailable(int pad);
+
+    bool IsGamepadButtonDown(int pad, GamepadButton button);
+
+    /// <summary>An axis as Raylib gives it: sticks from -1 to 1, triggers from -1 (rest) to 1.</summary>
+    float GamepadAxis(int pad, GamepadAxis axis);
 }

@@ -6,7 +6,7 @@ using Vantorra.Engine;
 namespace Vantorra.Desktop.Input;
 
 /// <summary>
-/// Stands between the window's raw input and the mapper: each frame it copies the window into a
+/// Stands between the window's raw input (keys, mouse, gamepads) and the mapper: each frame it copies the window into a
 /// <see cref="RawInputFrame"/>, writes what changed as lines of the recording, and answers the mapper from
 /// that copy, exactly as a replay of the file will. Writing a frame allocates nothing.
 /// </summary>
@@ -52,6 +52,7 @@ public sealed class InputRecorder : IRawInput, IDisposable
         CaptureKeys();
         CaptureQueues();
         CaptureMouse();
+        CapturePads();
         // Whole pixels, as the file keeps them.
         var screen = new Vector2(Side(_window.ScreenSize.X), Side(_window.ScreenSize.Y));
         if (screen != _frame.ScreenSize)
@@ -105,9 +106,17 @@ public sealed class InputRecorder : IRawInput, IDisposable
 
     public bool IsMouseButtonPressed(MouseButton button) => _frame.IsMouseButtonPressed(button);
 
+    public bool NextMouseButtonEvent(out MouseButtonEvent change) => _frame.NextMouseButtonEvent(out change);
+
     public float WheelMove => _frame.WheelMove;
 
     public Vector2 ScreenSize => _frame.ScreenSize;
+
+    public bool IsGamepadAvailable(int pad) => _frame.IsGamepadAvailable(pad);
+
+    public bool IsGamepadButtonDown(int pad, GamepadButton button) => _frame.IsGamepadButtonDown(pad, button);
+
+    public float GamepadAxis(int pad, GamepadAxis axis) => _frame.GamepadAxis(pad, axis);
 
     private void CaptureKeys()
     {
@@ -180,6 +189,21 @@ public sealed class InputRecorder : IRawInput, IDisposable
                 Named(ReplayEventKind.ButtonPress, InputNames.ButtonName(code)!);
             }
         }
+        for (int n = 0; n < RawInputFrame.QueueLength; n++)
+        {
+            if (!_window.NextMouseButtonEvent(out var change)) break;
+            if (InputNames.ButtonName((int)change.Button) is not { } name) continue;
+            // A change with no usable place happened where the cursor last was.
+            var at = Usable(change.Position.X) && Usable(change.Position.Y) ? change.Position : _frame.MousePosition;
+            _frame.AddClick(change with { Position = at });
+            Start(change.Pressed ? ReplayEventKind.ClickDown : ReplayEventKind.ClickUp);
+            Put(name);
+            Space();
+            Float(at.X);
+            Space();
+            Float(at.Y);
+            End();
+        }
         float wheel = _window.WheelMove;
         if (wheel != 0f && Usable(wheel))
         {
@@ -188,6 +212,54 @@ public sealed class InputRecorder : IRawInput, IDisposable
             Float(wheel);
             End();
         }
+    }
+
+    // Every slot is looked at, as the mapper looks for a pad in any of them; an absent pad writes nothing more.
+    private void CapturePads()
+    {
+        for (int pad = 0; pad < RawInputFrame.PadSlots; pad++)
+        {
+            bool available = _window.IsGamepadAvailable(pad);
+            if (available != _frame.PadAvailable(pad))
+            {
+                _frame.SetPadAvailable(pad, available);
+                Start(available ? ReplayEventKind.PadOn : ReplayEventKind.PadOff);
+                Int(pad);
+                End();
+            }
+            if (!available) continue;
+            var buttons = InputNames.PadButtons;
+            for (int i = 0; i < buttons.Length; i++)
+            {
+                int code = (int)buttons[i];
+                bool down = _window.IsGamepadButtonDown(pad, buttons[i]);
+                if (down == _frame.PadButtonDown(pad, code)) continue;
+                _frame.SetPadButton(pad, code, down);
+                PadLine(down ? ReplayEventKind.PadButtonDown : ReplayEventKind.PadButtonUp, pad, InputNames.PadButtonName(code)!);
+                End();
+            }
+            var axes = InputNames.PadAxes;
+            for (int i = 0; i < axes.Length; i++)
+            {
+                int code = (int)axes[i];
+                float value = _window.GamepadAxis(pad, axes[i]);
+                value = float.IsFinite(value) ? Math.Clamp(value, -ReplayFormat.MaxPadAxis, ReplayFormat.MaxPadAxis) : 0f;
+                if (BitConverter.SingleToInt32Bits(value) == BitConverter.SingleToInt32Bits(_frame.PadAxis(pad, code))) continue;
+                _frame.SetPadAxis(pad, code, value);
+                PadLine(ReplayEventKind.PadAxis, pad, InputNames.PadAxisName(code)!);
+                Space();
+                Float(value);
+                End();
+            }
+        }
+    }
+
+    private void PadLine(ReplayEventKind kind, int pad, string name)
+    {
+        Start(kind);
+        Int(pad);
+        Space();
+        Put(name);
     }
 
     private static bool Usable(float value) => float.IsFinite(value) && MathF.Abs(value) <= ReplayFormat.MaxCoordinate;

@@ -5,7 +5,7 @@ using Vantorra.Engine;
 namespace Vantorra.Desktop.Input;
 
 /// <summary>
-/// Plays a recording back as the window's raw input: before each frame it applies that frame's lines to a
+/// Plays a recording back as the window's raw input (keys, mouse and gamepads): before each frame it applies that frame's lines to a
 /// <see cref="RawInputFrame"/>, which the mapper then reads as it read the recorder's copy. Allocates nothing.
 /// </summary>
 public sealed class InputReplay : IRawInput
@@ -54,9 +54,17 @@ public sealed class InputReplay : IRawInput
 
     public bool IsMouseButtonPressed(MouseButton button) => _frame.IsMouseButtonPressed(button);
 
+    public bool NextMouseButtonEvent(out MouseButtonEvent change) => _frame.NextMouseButtonEvent(out change);
+
     public float WheelMove => _frame.WheelMove;
 
     public Vector2 ScreenSize => _frame.ScreenSize;
+
+    public bool IsGamepadAvailable(int pad) => _frame.IsGamepadAvailable(pad);
+
+    public bool IsGamepadButtonDown(int pad, GamepadButton button) => _frame.IsGamepadButtonDown(pad, button);
+
+    public float GamepadAxis(int pad, GamepadAxis axis) => _frame.GamepadAxis(pad, axis);
 
     private void Apply(in ReplayEvent e, Runtime runtime)
     {
@@ -76,6 +84,13 @@ public sealed class InputReplay : IRawInput
             case ReplayEventKind.ButtonPress: _frame.SetButtonPressed(e.Code); break;
             case ReplayEventKind.Wheel: _frame.WheelMove = e.X; break;
             case ReplayEventKind.Screen: _frame.ScreenSize = new Vector2(e.X, e.Y); break;
+            case ReplayEventKind.ClickDown: _frame.AddClick(new MouseButtonEvent((MouseButton)e.Code, true, new Vector2(e.X, e.Y))); break;
+            case ReplayEventKind.ClickUp: _frame.AddClick(new MouseButtonEvent((MouseButton)e.Code, false, new Vector2(e.X, e.Y))); break;
+            case ReplayEventKind.PadOn: _frame.SetPadAvailable(e.Pad, true); break;
+            case ReplayEventKind.PadOff: _frame.SetPadAvailable(e.Pad, false); break;
+            case ReplayEventKind.PadButtonDown: _frame.SetPadButton(e.Pad, e.Code, true); break;
+            case ReplayEventKind.PadButtonUp: _frame.SetPadButton(e.Pad, e.Code, false); break;
+            case ReplayEventKind.PadAxis: _frame.SetPadAxis(e.Pad, e.Code, e.X); break;
         }
     }
 }

@@ -20,7 +20,15 @@ public sealed class RaylibRawInput : IRawInput
 
     public bool IsMouseButtonPressed(MouseButton button) => Raylib.IsMouseButtonPressed(button);
 
+    public bool NextMouseButtonEvent(out MouseButtonEvent change) => MouseButtonHook.TryDequeue(out change);
+
     public float WheelMove => Raylib.GetMouseWheelMove();
 
     public Vector2 ScreenSize => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    public bool IsGamepadAvailable(int pad) => Raylib.IsGamepadAvailable(pad);
+
+    public bool IsGamepadButtonDown(int pad, GamepadButton button) => Raylib.IsGamepadButtonDown(pad, button);
+
+    public float GamepadAxis(int pad, GamepadAxis axis) => Raylib.GetGamepadAxisMovement(pad, axis);
 }

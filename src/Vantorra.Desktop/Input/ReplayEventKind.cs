@@ -20,4 +20,13 @@ public enum ReplayEventKind
     ButtonPress,
     Wheel,
     Screen,
+    /// <summary>A button went down, from the window's queue of button changes; with where the cursor was.</summary>
+    ClickDown,
+    /// <summary>A button came up, from the window's queue of button changes; with where the cursor was.</summary>
+    ClickUp,
+    PadOn,
+    PadOff,
+    PadButtonDown,
+    PadButtonUp,
+    PadAxis,
 }

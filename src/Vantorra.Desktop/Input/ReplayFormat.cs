@@ -3,6 +3,7 @@ namespace Vantorra.Desktop.Input;
 /// <summary>
 /// The recording file: UTF-8 text, one item a line. A version line, then the start of the run (seed, machine,
 /// where it starts, the saved preferences), then input lines "FRAME WORD ARGS" in frame order, then "end FRAMES".
+/// Gamepad lines name the pad's slot first ("12 pad-down 0 RightFaceDown").
 /// Strings are JSON string literals; numbers are invariant and round-trip exactly.
 /// </summary>
 public static class ReplayFormat
@@ -24,10 +25,15 @@ public static class ReplayFormat
 
     public const int MaxScreenSide = 65535;
 
+    /// <summary>A gamepad axis reads from -1 to 1; the recorder keeps it inside that.</summary>
+    public const float MaxPadAxis = 1f;
+
     private static readonly string[] Words =
     {
         "dt", "focus", "minimised", "down", "up", "press", "tap", "char", "pointer",
         "button-down", "button-up", "button-press", "wheel", "screen",
+        // Words added since the first recordings; a file without them reads as it always did.
+        "click-down", "click-up", "pad-on", "pad-off", "pad-down", "pad-up", "pad-axis",
     };
 
     private static readonly Dictionary<string, ReplayEventKind> Kinds = BuildKinds();

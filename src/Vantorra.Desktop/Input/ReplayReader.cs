@@ -193,7 +193,7 @@ public static class ReplayReader
             if (_events.Count > 0 && frame < _events[^1].Frame) return Bad("frames are out of order", out error);
             if (t.Count < 2 || !ReplayFormat.TryKind(t[1], out var kind))
                 return Bad(t.Count < 2 ? "the input is missing" : $"unknown input '{Shorten(t[1])}'", out error);
-            int code = 0;
+            int code = 0, pad = 0;
             float x = 0, y = 0;
             bool ok = kind switch
             {
@@ -206,12 +206,22 @@ public static class ReplayReader
                 ReplayEventKind.Char => t.Count == 3 && t.TryInt(2, 1, 0x10FFFF, out code),
                 ReplayEventKind.Pointer => t.Count == 4 && t.TryFloat(2, ReplayFormat.MaxCoordinate, out x) && t.TryFloat(3, ReplayFormat.MaxCoordinate, out y),
                 ReplayEventKind.Wheel => t.Count == 3 && t.TryFloat(2, ReplayFormat.MaxCoordinate, out x),
-                _ => t.Count == 4 && t.TryInt(2, 0, ReplayFormat.MaxScreenSide, out int w) && t.TryInt(3, 0, ReplayFormat.MaxScreenSide, out int h) && Size(w, h, out x, out y),
+                ReplayEventKind.Screen => t.Count == 4 && t.TryInt(2, 0, ReplayFormat.MaxScreenSide, out int w)
+                    && t.TryInt(3, 0, ReplayFormat.MaxScreenSide, out int h) && Size(w, h, out x, out y),
+                ReplayEventKind.ClickDown or ReplayEventKind.ClickUp => t.Count == 5 && InputNames.TryButton(t[2], out code)
+                    && t.TryFloat(3, ReplayFormat.MaxCoordinate, out x) && t.TryFloat(4, ReplayFormat.MaxCoordinate, out y),
+                ReplayEventKind.PadOn or ReplayEventKind.PadOff => t.Count == 3 && Slot(2, out pad),
+                ReplayEventKind.PadButtonDown or ReplayEventKind.PadButtonUp => t.Count == 4 && Slot(2, out pad) && InputNames.TryPadButton(t[3], out code),
+                ReplayEventKind.PadAxis => t.Count == 5 && Slot(2, out pad) && InputNames.TryPadAxis(t[3], out code)
+                    && t.TryFloat(4, ReplayFormat.MaxPadAxis, out x),
+                _ => false,
             };
             if (!ok) return Bad($"'{t[1]}' is malformed", out error);
-            _events.Add(new ReplayEvent(frame, kind, code, x, y));
+            _events.Add(new ReplayEvent(frame, kind, code, x, y, pad));
             return true;
         }
+
+        private bool Slot(int index, out int pad) => _tokens.TryInt(index, 0, RawInputFrame.PadSlots - 1, out pad);
 
         private static bool Size(int w, int h, out float x, out float y)
         {

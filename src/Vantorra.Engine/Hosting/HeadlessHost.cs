@@ -73,6 +73,18 @@ public sealed class HeadlessHost
         Release(key);
     }
 
+    /// <summary>Presses a gamepad button for one frame, plugging a pad in first if none is.</summary>
+    public void TapPad(PadButton button)
+    {
+        _nextFrame.Add(i =>
+        {
+            i.SetPadConnected(true);
+            i.SetPadButton(button, true);
+        });
+        Step();
+        _nextFrame.Add(i => i.SetPadButton(button, false));
+    }
+
     /// <summary>Moves the pointer (window pixels) and sets the button for the next frame.</summary>
     public void Pointer(Vector2 position, bool held) => _nextFrame.Add(i => i.SetPointer(position, held));
 

@@ -62,7 +62,8 @@ public partial class MenuManager : MenuSceneManager
 
     protected override void Update()
     {
-        if (!Runtime.Input.GetKeyDown(Key.Escape)) return;
+        // A key being chosen for a control in the settings is that key, Esc included (it gives up the choice).
+        if (!Runtime.Input.GetKeyDown(Key.Escape) || Runtime.Input.KeysCaptured) return;
         // Esc while typing a name ends the typing; it is not a back press.
         var field = Runtime.Ui.SelectedGameObject.Exists() ? Runtime.Ui.SelectedGameObject!.GetComponent<InputField>() : null;
         if (field != null && field.IsFocused)

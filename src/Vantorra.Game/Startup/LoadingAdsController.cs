@@ -69,7 +69,7 @@ public class LoadingAdsController : Component
             if (load.Progress >= ReadyProgress)
             {
                 if (_shownPercent != ReadyMarker) ShowProgress(PressToContinue, ReadyMarker);
-                if (Runtime.Input.GetKeyDown(Key.Space)) load.AllowSceneActivation = true;
+                if (Runtime.Input.GetKeyDown(Key.Space) || Runtime.Input.GetPadButtonDown(PadButton.South)) load.AllowSceneActivation = true;
             }
             else
             {

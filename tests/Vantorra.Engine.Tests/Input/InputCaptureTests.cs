@@ -9,19 +9,25 @@ public sealed class InputCaptureTests
     {
         public bool IsCapturing { get; set; }
         public int EscapesSeen { get; private set; }
+        public int PadPressesSeen { get; private set; }
         public void CaptureInput(InputState input)
         {
             if (input.GetKeyDown(Key.Escape)) EscapesSeen++;
+            if (input.GetPadButtonDownUnblocked(PadButton.South)) PadPressesSeen++;
         }
     }
 
     private sealed class Reader : Component
     {
-        public int Presses, Clicks;
+        public int Presses, Clicks, PadPresses, PadHolds, Pushes;
         protected internal override void Update()
         {
-            if (Runtime.Input.GetKeyDown(Key.Escape)) Presses++;
-            if (Runtime.Input.PointerPressed) Clicks++;
+            var input = Runtime.Input;
+            if (input.GetKeyDown(Key.Escape)) Presses++;
+            if (input.PointerPressed) Clicks++;
+            if (input.GetPadButtonDown(PadButton.South)) PadPresses++;
+            if (input.GetPadButton(PadButton.South)) PadHolds++;
+            if (input.GetPadAxis(PadAxis.LeftX) != 0f || input.GetPadAxis(PadAxis.RightTrigger) != 0f) Pushes++;
         }
     }
 
@@ -36,12 +42,23 @@ public sealed class InputCaptureTests
         var reader = new GameObject("reader").AddComponent<Reader>();
         host.Step();
 
-        host.Runtime.Input.SetKey(Key.Escape, true);
-        host.Runtime.Input.SetPointer(new Vector2(10, 10), true);
+        var input = host.Runtime.Input;
+        input.SetKey(Key.Escape, true);
+        input.SetPointer(new Vector2(10, 10), true);
+        input.SetPadConnected(true);
+        input.SetPadButton(PadButton.South, true);
+        input.SetPadAxis(PadAxis.LeftX, 0.8f);
+        input.SetPadAxis(PadAxis.RightTrigger, 1f);
         host.Step();
 
         Assert.Equal(overlaySees, overlay.EscapesSeen);
+        Assert.Equal(overlaySees, overlay.PadPressesSeen);
         Assert.Equal(gameSees, reader.Presses);
         Assert.Equal(gameSees, reader.Clicks);
+        Assert.Equal(gameSees, reader.PadPresses);
+        Assert.Equal(gameSees, reader.PadHolds);
+        Assert.Equal(gameSees, reader.Pushes);
+        // Whether a pad is there is no input to take: the game still sees it.
+        Assert.True(input.PadConnected);
     }
 }

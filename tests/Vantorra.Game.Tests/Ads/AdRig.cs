@@ -109,9 +109,13 @@ internal sealed class KeyCounter : Component
 {
     public int Presses { get; private set; }
 
+    /// <summary>Presses of pad A or B the game saw.</summary>
+    public int PadPresses { get; private set; }
+
     protected override void Update()
     {
         var input = Runtime.Input;
         if (input.GetKeyDown(Key.Up) || input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.Space)) Presses++;
+        if (input.GetPadButtonDown(PadButton.South) || input.GetPadButtonDown(PadButton.East)) PadPresses++;
     }
 }

@@ -97,6 +97,28 @@ public class HouseFullScreenTests
         Assert.Equal(new[] { "loaded", "opened", "impression", "paid USD 0", "closed" }, rig.Names);
     }
 
+    [Theory]
+    [InlineData(PadButton.South)]
+    [InlineData(PadButton.East)]
+    public void A_pad_closes_an_interstitial_with_A_or_B_once_it_may_and_the_game_never_sees_the_press(PadButton button)
+    {
+        var rig = new AdRig();
+        var ad = rig.ShowLoaded(AdFormat.Interstitial);
+        rig.Host.TapPad(button); // not yet closable
+        rig.Host.Step();
+        Assert.True(ad.IsShowing);
+
+        rig.Host.RunFor(2f);
+        rig.Host.TapPad(button);
+        rig.Host.Step();
+        Assert.False(ad.IsShowing);
+        Assert.Equal(1, rig.Count("closed"));
+        Assert.Equal(0, rig.GameKeys.PadPresses);
+
+        rig.Host.TapPad(button);
+        Assert.Equal(1, rig.GameKeys.PadPresses);
+    }
+
     [Fact]
     public void A_rewarded_advert_pays_exactly_when_its_five_seconds_run_out_and_then_says_so()
     {

@@ -1,5 +1,6 @@
 using Vantorra.Content.Consent;
 using Vantorra.Engine;
+using Vantorra.Game.Controls;
 
 namespace Vantorra.Game.Tests.Ads;
 
@@ -40,11 +41,13 @@ public class SimulatedConsentTests
     }
 
     [Theory]
-    [InlineData(true, false)]
-    [InlineData(false, false)]
-    [InlineData(true, true)]
-    [InlineData(false, true)]
-    public void The_required_form_takes_the_input_until_answered_and_either_answer_obtains_consent(bool consents, bool byKey)
+    [InlineData(true, "click")]
+    [InlineData(false, "click")]
+    [InlineData(true, "key")]
+    [InlineData(false, "key")]
+    [InlineData(true, "pad")]
+    [InlineData(false, "pad")]
+    public void The_required_form_takes_the_input_until_answered_and_either_answer_obtains_consent(bool consents, string by)
     {
         var (rig, consent) = Rig(ConsentAnswer.Required);
         var form = (SimulatedConsentForm)LoadForm(rig, consent, out var loadError)!;
@@ -64,7 +67,9 @@ public class SimulatedConsentTests
         rig.Host.Click(AdRig.Corner);
         Assert.Equal((0, 0), (rig.GameKeys.Presses, rig.GameClicks));
 
-        if (byKey) rig.Host.Tap(consents ? Key.Enter : Key.Escape);
+        // A pad-only player answers with A (consent) or B (decline).
+        if (by == "key") rig.Host.Tap(consents ? Key.Enter : Key.Escape);
+        else if (by == "pad") rig.Host.TapPad(consents ? PadLayout.Confirm : PadLayout.Back);
         else rig.Host.Click(rig.CentreOf((consents ? form.ConsentButton! : form.DeclineButton!).GameObject));
         Assert.False(dismissed);
         rig.Host.Step();
@@ -72,6 +77,7 @@ public class SimulatedConsentTests
         Assert.True(dismissed);
         Assert.Null(error);
         Assert.Equal(ConsentStatus.Obtained, consent.Status);
+        Assert.Contains(rig.Log.Lines, l => l.EndsWith(consents ? "consent given." : "consent not given.", StringComparison.Ordinal));
         Assert.Null(consent.ShownForm);
         Assert.Null(form.Root);
         // The key or click that answered is not the game's; the next ones are.

@@ -35,6 +35,8 @@ public sealed class SplashFlowTests
     [InlineData("Enter", true)]
     [InlineData("Space", true)]
     [InlineData("Esc", false)]
+    [InlineData("pad A", true)]
+    [InlineData("pad B", false)]
     public void Either_answer_is_kept_plays_its_click_and_starts_the_bar_that_ends_in_the_main_menu(string answer, bool yes)
     {
         using var rig = new SplashRig();
@@ -47,6 +49,8 @@ public sealed class SplashFlowTests
             case "CLOSE clicked": rig.Click(consent.Close); break;
             case "Enter": rig.Host.Tap(Key.Enter); break;
             case "Space": rig.Host.Tap(Key.Space); break;
+            case "pad A": rig.Host.TapPad(PadButton.South); break;
+            case "pad B": rig.Host.TapPad(PadButton.East); break;
             default: rig.Host.Tap(Key.Escape); break;
         }
 

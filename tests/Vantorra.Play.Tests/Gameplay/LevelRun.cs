@@ -9,7 +9,7 @@ using Vantorra.Play.Tests.Support;
 namespace Vantorra.Play.Tests.Gameplay;
 
 /// <summary>
-/// A level started as <c>--headless --level N --autoplay</c> does, in this process on the game's own 1/60 s
+/// A level started as <c>--headless --level N --autoplay</c> does (or without the built-in driver), in this process on the game's own 1/60 s
 /// frame clock, with its data directory in a temporary folder. <see cref="Finish"/> runs to the end of the run.
 /// </summary>
 internal sealed class LevelRun : IDisposable
@@ -18,11 +18,11 @@ internal sealed class LevelRun : IDisposable
 
     private readonly TempFolder _temp = new();
 
-    public LevelRun(int level, int tier = 1)
+    public LevelRun(int level, int tier = 1, bool autoplay = true)
     {
         var options = new LaunchOptions
         {
-            Headless = true, Level = level, Autoplay = true, Tier = tier, Seed = 7, Seconds = 900, DataDir = _temp.Path,
+            Headless = true, Level = level, Autoplay = autoplay, Tier = tier, Seed = 7, Seconds = 900, DataDir = _temp.Path,
         };
         Session = GameBootstrap.Start(options, Log);
     }

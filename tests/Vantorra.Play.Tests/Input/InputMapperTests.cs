@@ -7,35 +7,6 @@ namespace Vantorra.Play.Tests.Input;
 
 public class InputMapperTests
 {
-    private sealed class FakeRawInput : IRawInput
-    {
-        public HashSet<KeyboardKey> Down { get; } = new();
-        public HashSet<KeyboardKey> Pressed { get; } = new();
-        public Queue<KeyboardKey> Queued { get; } = new();
-        public bool MouseDown { get; set; }
-        public bool MousePressed { get; set; }
-        public Vector2 MousePosition { get; set; }
-        public float WheelMove { get; set; }
-        public Vector2 ScreenSize { get; set; } = new(1280, 720);
-
-        public bool IsKeyDown(KeyboardKey key) => Down.Contains(key);
-        public bool IsKeyPressed(KeyboardKey key) => Pressed.Contains(key);
-        public KeyboardKey NextPressedKey() => Queued.Count > 0 ? Queued.Dequeue() : KeyboardKey.Null;
-        public Queue<int> Typed { get; } = new();
-        public int NextTypedChar() => Typed.Count > 0 ? Typed.Dequeue() : 0;
-        public bool IsMouseButtonDown(MouseButton button) => button == MouseButton.Left && MouseDown;
-        public bool IsMouseButtonPressed(MouseButton button) => button == MouseButton.Left && MousePressed;
-
-        /// <summary>What Raylib does between frames: pressed edges last one frame.</summary>
-        public void NextFrame()
-        {
-            Pressed.Clear();
-            Queued.Clear();
-            MousePressed = false;
-            WheelMove = 0;
-        }
-    }
-
     private readonly FakeRawInput _raw = new();
     private readonly Runtime _runtime = new();
     private readonly InputMapper _mapper;

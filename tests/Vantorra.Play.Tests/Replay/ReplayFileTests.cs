@@ -22,6 +22,26 @@ public class ReplayFileTests
         Assert.Equal(2, script.Events.Length);
     }
 
+    [Fact]
+    public void Click_and_pad_lines_load_beside_the_first_words()
+    {
+        using var temp = new TempFolder();
+        File.WriteAllText(temp.File("pad.rec"), Start + "0 dt 0.016666668\n0 tap W\n0 click-down Left 10.5 20\n0 click-up Left 10.5 20\n"
+            + "1 pad-on 3\n1 pad-down 3 RightFaceDown\n1 pad-axis 3 RightTrigger -1\n2 pad-up 3 RightFaceDown\n2 pad-off 3\nend 3\n");
+
+        Assert.True(ReplayReader.TryLoad(temp.File("pad.rec"), out var script, out string error), error);
+        Assert.Equal(
+            new[]
+            {
+                new ReplayEvent(0, ReplayEventKind.Delta, 0, 0.016666668f, 0), new ReplayEvent(0, ReplayEventKind.Tap, 87, 0, 0),
+                new ReplayEvent(0, ReplayEventKind.ClickDown, 0, 10.5f, 20), new ReplayEvent(0, ReplayEventKind.ClickUp, 0, 10.5f, 20),
+                new ReplayEvent(1, ReplayEventKind.PadOn, 0, 0, 0, 3), new ReplayEvent(1, ReplayEventKind.PadButtonDown, 7, 0, 0, 3),
+                new ReplayEvent(1, ReplayEventKind.PadAxis, 5, -1f, 0, 3), new ReplayEvent(2, ReplayEventKind.PadButtonUp, 7, 0, 0, 3),
+                new ReplayEvent(2, ReplayEventKind.PadOff, 0, 0, 0, 3),
+            },
+            script!.Events);
+    }
+
     [Theory]
     [InlineData("", "line 1: the file is empty")]
     [InlineData("hello world\n", "not a Vantorra recording")]
@@ -37,6 +57,12 @@ public class ReplayFileTests
     [InlineData(Start + "0 dt 0.02\n5 tap W\nend 2\n", "input after the last frame")]
     [InlineData(Start + "1 dt 0.02\nend 2\n", "the length of frame 0 is missing")]
     [InlineData(Start + "0 dt 0.02\n0 pointer 1e30 4\nend 1\n", "'pointer' is malformed")]
+    [InlineData(Start + "0 dt 0.02\n0 pad-on 4\nend 1\n", "line 7: 'pad-on' is malformed")]
+    [InlineData(Start + "0 dt 0.02\n0 pad-down 0 Trigger\nend 1\n", "'pad-down' is malformed")]
+    [InlineData(Start + "0 dt 0.02\n0 pad-axis 0 LeftX 1.5\nend 1\n", "'pad-axis' is malformed")]
+    [InlineData(Start + "0 dt 0.02\n0 pad-axis 0 LeftX\nend 1\n", "'pad-axis' is malformed")]
+    [InlineData(Start + "0 dt 0.02\n0 click-down Left 4\nend 1\n", "'click-down' is malformed")]
+    [InlineData(Start + "0 dt 0.02\n0 click-up Thumb 4 5\nend 1\n", "'click-up' is malformed")]
     [InlineData("vantorra-replay 1\ninclude \"/etc/passwd\"\n", "line 2: unknown line 'include'")]
     [InlineData("vantorra-replay 1\nseed 1\nseed 2\n", "line 3: 'seed' is given twice")]
     [InlineData("vantorra-replay 1\nseed  1\n", "more than one space")]

@@ -11,6 +11,7 @@ using Vantorra.Engine;
 using Vantorra.Game.Cameras;
 using Vantorra.Game.Menus;
 using Vantorra.Game.Train;
+using Vantorra.Play.Tests.Input;
 using Vantorra.Play.Tests.Support;
 
 namespace Vantorra.Play.Tests.Replay;
@@ -25,6 +26,29 @@ public class ReplayRunTests
 
     [Fact]
     public void A_hand_driven_level_replays_to_the_same_report_from_the_recorded_save()
+    {
+        var (recorded, replayed, _) = RecordThenReplay(session => Hand(session.Runtime));
+
+        // The hand drove: the throttle took the train to the station, the click served it, the camera key changed the view.
+        AssertSameRun(recorded, replayed);
+    }
+
+    [Fact]
+    public void A_pad_driven_level_with_a_quick_click_replays_to_the_same_report()
+    {
+        var (recorded, replayed, text) = RecordThenReplay(session => PadHand(session.Runtime));
+
+        // The pad drove and the click that went down and up inside one frame opened the doors.
+        AssertSameRun(recorded, replayed);
+        Assert.Contains(" pad-on 1\n", text);
+        Assert.Contains(" pad-axis 1 RightTrigger 1\n", text);
+        Assert.Contains(" pad-down 1 RightFaceRight\n", text);
+        Assert.Contains(" click-down Left ", text);
+        Assert.Contains(" click-up Left ", text);
+        Assert.DoesNotContain(" button-press ", text);
+    }
+
+    private static (RunResult Recorded, RunResult Replayed, string Recording) RecordThenReplay(Func<GameSession, IRawInput> hand)
     {
         using var temp = new TempFolder();
         string recordDir = Directory.CreateDirectory(temp.File("player")).FullName;
@@ -41,7 +65,7 @@ public class ReplayRunTests
         {
             Headless = true, Level = Level, Tier = 1, Seed = 11, Frames = Frames, DataDir = recordDir,
             RecordPath = recording, ReportPath = temp.File("recorded.json"),
-        }, recordLog, null, writer, session => Hand(session.Runtime));
+        }, recordLog, null, writer, hand);
 
         Assert.True(ReplayReader.TryLoad(recording, out var script, out string refused), refused);
         var replayLog = new MemoryLog();
@@ -50,7 +74,14 @@ public class ReplayRunTests
             Headless = true, DataDir = replayDir, ReplayPath = recording, ReportPath = temp.File("replayed.json"),
         }, replayLog, script, null, _ => null);
 
-        // The hand drove: the throttle took the train to the station, the click served it, the camera key changed the view.
+        Assert.False(File.Exists(DataDirectory.PreferencesPath(replayDir)), "the replay wrote a save of its own");
+        Assert.DoesNotContain(recordLog.Lines, l => l.StartsWith("error", StringComparison.Ordinal));
+        Assert.DoesNotContain(replayLog.Lines, l => l.StartsWith("error", StringComparison.Ordinal));
+        return (recorded, replayed, File.ReadAllText(recording));
+    }
+
+    private static void AssertSameRun(RunResult recorded, RunResult replayed)
+    {
         Assert.Equal(1, recorded.Json.GetProperty("stationsServed").GetInt32());
         Assert.NotEqual(CamManager.ShoulderView, recorded.Camera);
         Assert.Equal(Frames, recorded.Json.GetProperty("frames").GetInt32());
@@ -58,9 +89,6 @@ public class ReplayRunTests
             Assert.Equal(recorded.Json.GetProperty(key).ToString(), replayed.Json.GetProperty(key).ToString());
         Assert.Equal(SavedCoins, replayed.Json.GetProperty("coins").GetDouble());
         Assert.Equal(recorded.Camera, replayed.Camera);
-        Assert.False(File.Exists(DataDirectory.PreferencesPath(replayDir)), "the replay wrote a save of its own");
-        Assert.DoesNotContain(recordLog.Lines, l => l.StartsWith("error", StringComparison.Ordinal));
-        Assert.DoesNotContain(replayLog.Lines, l => l.StartsWith("error", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -95,7 +123,10 @@ public class ReplayRunTests
         Assert.Equal(seen, played);
     }
 
-    /// <summary>Frames of a window: a hold, a tap inside a frame, typing, an odd frame length, a click, a scroll, a resize.</summary>
+    /// <summary>
+    /// Frames of a window: a hold, a tap inside a frame, typing, an odd frame length, a click, a scroll, a resize,
+    /// clicks only the button queue saw, a pad plugged in, worked, handed a broken axis, joined by a second and pulled out.
+    /// </summary>
     private static IEnumerable<Action<SettableWindow>> WindowFrames() => new Action<SettableWindow>[]
     {
         w => { w.Down.Add(KeyboardKey.W); w.Pressed.Add(KeyboardKey.W); w.Queue.Enqueue(KeyboardKey.W); },
@@ -103,6 +134,23 @@ public class ReplayRunTests
         w => { w.Down.Remove(KeyboardKey.W); w.Mouse = new Vector2(123.456f, 7.25e-3f); w.MousePressed = true; },
         w => { w.MouseDown = true; w.Wheel = -1.5f; w.Screen = new Vector2(1600, 900); },
         w => { w.MouseDown = false; w.Delta = 1f / 30f; },
+        w =>
+        {
+            w.Clicks.Enqueue(new MouseButtonEvent(MouseButton.Left, true, new Vector2(10.5f, 20.25f)));
+            w.Clicks.Enqueue(new MouseButtonEvent(MouseButton.Left, false, new Vector2(11f, 20.25f)));
+            w.Clicks.Enqueue(new MouseButtonEvent(MouseButton.Right, true, new Vector2(float.NaN, 3f)));
+        },
+        w => { w.Pads[2] = new FakePad(); w.Pads[2].Buttons.Add(GamepadButton.RightFaceDown); w.Pads[2].Axes[GamepadAxis.LeftY] = -0.3333333f; },
+        w =>
+        {
+            w.Pads[2].Buttons.Remove(GamepadButton.RightFaceDown);
+            w.Pads[2].Buttons.Add(GamepadButton.MiddleRight);
+            w.Pads[2].Axes[GamepadAxis.RightTrigger] = 0.75f;
+            w.Pads[2].Axes[GamepadAxis.LeftX] = float.NaN;
+            w.Pads[2].Axes[GamepadAxis.RightX] = 1.5f;
+        },
+        w => { w.Pads[0] = new FakePad(); w.Pads[0].Buttons.Add(GamepadButton.LeftFaceUp); w.Pads.Remove(2); },
+        w => { w.Pads[2] = new FakePad(); w.Clicks.Enqueue(new MouseButtonEvent(MouseButton.Left, true, new Vector2(5f, 6f))); },
     };
 
     private static string Answers(IRawInput raw, float dt)
@@ -114,6 +162,17 @@ public class ReplayRunTests
         for (int c = raw.NextTypedChar(); c != 0; c = raw.NextTypedChar()) parts.Add("char " + c);
         parts.Add($"mouse {BitConverter.SingleToInt32Bits(raw.MousePosition.X)},{BitConverter.SingleToInt32Bits(raw.MousePosition.Y)}"
             + $" {raw.IsMouseButtonDown(MouseButton.Left)}/{raw.IsMouseButtonPressed(MouseButton.Left)} wheel {raw.WheelMove} screen {raw.ScreenSize}");
+        while (raw.NextMouseButtonEvent(out var click))
+            parts.Add($"click {click.Button} {click.Pressed} {BitConverter.SingleToInt32Bits(click.Position.X)},{BitConverter.SingleToInt32Bits(click.Position.Y)}");
+        for (int pad = 0; pad < RawInputFrame.PadSlots; pad++)
+        {
+            if (!raw.IsGamepadAvailable(pad)) continue;
+            parts.Add("pad " + pad);
+            foreach (var button in InputNames.PadButtons)
+                if (raw.IsGamepadButtonDown(pad, button)) parts.Add(button.ToString());
+            foreach (var axis in InputNames.PadAxes)
+                parts.Add($"{axis}={BitConverter.SingleToInt32Bits(raw.GamepadAxis(pad, axis))}");
+        }
         return string.Join(' ', parts);
     }
 
@@ -132,6 +191,24 @@ public class ReplayRunTests
             .ClickWhen(() => DoorsButton() is { } doors ? doors.WorldRect.Center * runtime.Ui.Scale : null);
     }
 
+    /// <summary>
+    /// The same drive on a pad plugged in after the start: A passes the loading screen, the right trigger held
+    /// to the station's approach, B for a short brake, X twice for the camera, and a click on OPEN DOORS that
+    /// only the window's queue of button changes sees.
+    /// </summary>
+    private static ScriptedHand PadHand(Runtime runtime)
+    {
+        var station = LevelCatalog.Get(Level - 1).Intermediate;
+        return new ScriptedHand(() => runtime.Time.FrameCount)
+            .PadIn(1, 60, long.MaxValue)
+            .PadHold(GamepadButton.RightFaceDown, 120, 122).PadHold(GamepadButton.RightFaceDown, 180, 182)
+            .PadHold(GamepadButton.RightFaceDown, 240, 242).PadHold(GamepadButton.RightFaceDown, 300, 302)
+            .PadAxisWhile(GamepadAxis.RightTrigger, 1f, () => runtime.Time.FrameCount > 320 && Head() < station.StopZoneStart - 250f)
+            .PadHold(GamepadButton.RightFaceRight, 1000, 1040)
+            .PadHold(GamepadButton.RightFaceLeft, 700, 702).PadHold(GamepadButton.RightFaceLeft, 760, 762)
+            .QuickClickWhen(() => DoorsButton() is { } doors ? doors.WorldRect.Center * runtime.Ui.Scale : null);
+    }
+
     private static float Head() => TrainOdometer.Current.Exists() ? TrainOdometer.Current!.head?.Position ?? 0f : 0f;
 
     private static RectTransform? DoorsButton()
@@ -140,7 +217,9 @@ public class ReplayRunTests
         return button.Exists() && button!.ActiveInHierarchy ? button.GetComponent<RectTransform>() : null;
     }
 
-    private static (JsonElement Json, int Camera) Run(LaunchOptions options, MemoryLog log, ReplayScript? script, TextWriter? recording,
+    private readonly record struct RunResult(JsonElement Json, int Camera);
+
+    private static RunResult Run(LaunchOptions options, MemoryLog log, ReplayScript? script, TextWriter? recording,
         Func<GameSession, IRawInput?> hand)
     {
         try
@@ -150,7 +229,7 @@ public class ReplayRunTests
             Assert.Equal(ExitCodes.Ok, HeadlessRun.Run(session, stop, hand(session)));
             int camera = CamManager._instance?.currentCamIndex ?? -1;
             using var report = JsonDocument.Parse(File.ReadAllBytes(options.ReportPath!));
-            return (report.RootElement.Clone(), camera);
+            return new RunResult(report.RootElement.Clone(), camera);
         }
         finally
         {
@@ -170,6 +249,8 @@ public class ReplayRunTests
         public float Wheel { get; set; }
         public Vector2 Screen { get; set; } = new(1280, 720);
         public float Delta { get; set; } = 1f / 60f;
+        public Queue<MouseButtonEvent> Clicks { get; } = new();
+        public Dictionary<int, FakePad> Pads { get; } = new();
 
         public bool IsKeyDown(KeyboardKey key) => Down.Contains(key);
         public bool IsKeyPressed(KeyboardKey key) => Pressed.Contains(key);
@@ -180,6 +261,10 @@ public class ReplayRunTests
         public bool IsMouseButtonPressed(MouseButton button) => button == MouseButton.Left && MousePressed;
         public float WheelMove => Wheel;
         public Vector2 ScreenSize => Screen;
+        public bool NextMouseButtonEvent(out MouseButtonEvent change) => Clicks.TryDequeue(out change);
+        public bool IsGamepadAvailable(int pad) => Pads.ContainsKey(pad);
+        public bool IsGamepadButtonDown(int pad, GamepadButton button) => Pads.TryGetValue(pad, out var p) && p.Buttons.Contains(button);
+        public float GamepadAxis(int pad, GamepadAxis axis) => Pads.TryGetValue(pad, out var p) && p.Axes.TryGetValue(axis, out float v) ? v : 0f;
 
         public void NextFrame()
         {
@@ -188,6 +273,7 @@ public class ReplayRunTests
             Typed.Clear();
             MousePressed = false;
             Wheel = 0;
+            Clicks.Clear();
         }
     }
 }

@@ -6,7 +6,7 @@ namespace Vantorra.Play.Tests.Replay;
 
 /// <summary>
 /// A player's hand on a fake window: keys held over frame ranges or while something shows, taps shorter than
-/// a frame, and clicks where a widget stands. The frame number comes from the game's own clock, and each
+/// a frame, clicks where a widget stands, and a gamepad plugged in for a stretch. The frame number comes from the game's own clock, and each
 /// frame's hand is decided once, at the window's first question in it.
 /// </summary>
 internal sealed class ScriptedHand : IRawInput
@@ -19,11 +19,81 @@ internal sealed class ScriptedHand : IRawInput
     private readonly HashSet<KeyboardKey> _down = new();
     private readonly HashSet<KeyboardKey> _wasDown = new();
     private readonly Queue<KeyboardKey> _queue = new();
+    private readonly List<(GamepadButton Button, long From, long To)> _padHolds = new();
+    private readonly List<(GamepadAxis Axis, float Value, Func<bool> When)> _padAxisWhile = new();
+    private readonly List<Func<Vector2?>> _quickClicks = new();
+    private readonly HashSet<GamepadButton> _padDown = new();
+    private readonly Dictionary<GamepadAxis, float> _padAxes = new();
+    private readonly Queue<MouseButtonEvent> _clickEvents = new();
+    private int _padSlot;
+    private long _padFrom = long.MaxValue;
+    private long _padTo = long.MaxValue;
+    private bool _padIn;
     private long _decidedFor = -1;
     private bool _clicked;
     private Vector2 _mouse = new(640, 360);
 
     public ScriptedHand(Func<long> frame) => _frame = frame;
+
+    public bool NextMouseButtonEvent(out MouseButtonEvent change)
+    {
+        Decide();
+        return _clickEvents.TryDequeue(out change);
+    }
+
+    public bool IsGamepadAvailable(int pad)
+    {
+        Decide();
+        return _padIn && pad == _padSlot;
+    }
+
+    public bool IsGamepadButtonDown(int pad, GamepadButton button)
+    {
+        Decide();
+        return IsGamepadAvailable(pad) && _padDown.Contains(button);
+    }
+
+    public float GamepadAxis(int pad, GamepadAxis axis)
+    {
+        Decide();
+        if (!IsGamepadAvailable(pad)) return 0f;
+        if (_padAxes.TryGetValue(axis, out float value)) return value;
+        // Triggers rest at -1 on a real pad.
+        return axis is Raylib_cs.GamepadAxis.LeftTrigger or Raylib_cs.GamepadAxis.RightTrigger ? -1f : 0f;
+    }
+
+    /// <summary>A pad in <paramref name="slot"/> from frame <paramref name="from"/> until before <paramref name="to"/>.</summary>
+    public ScriptedHand PadIn(int slot, long from, long to)
+    {
+        _padSlot = slot;
+        _padFrom = from;
+        _padTo = to;
+        return this;
+    }
+
+    /// <summary>Holds a pad button from frame <paramref name="from"/> until before <paramref name="to"/>.</summary>
+    public ScriptedHand PadHold(GamepadButton button, long from, long to)
+    {
+        _padHolds.Add((button, from, to));
+        return this;
+    }
+
+    /// <summary>Holds a pad axis at <paramref name="value"/> on every frame that <paramref name="when"/> holds.</summary>
+    public ScriptedHand PadAxisWhile(GamepadAxis axis, float value, Func<bool> when)
+    {
+        _padAxisWhile.Add((axis, value, when));
+        return this;
+    }
+
+    /// <summary>
+    /// A click down and up within a frame as the real window sees it: the button never reads down or pressed,
+    /// only the queue of button changes has it.
+    /// </summary>
+    public ScriptedHand QuickClickWhen(Func<Vector2?> target)
+    {
+        _quickClicks.Add(target);
+        return this;
+    }
 
     public float WheelMove => 0f;
 
@@ -116,5 +186,20 @@ internal sealed class ScriptedHand : IRawInput
             _clicks.RemoveAt(i);
             break;
         }
+        _clickEvents.Clear();
+        for (int i = _quickClicks.Count - 1; i >= 0; i--)
+        {
+            if (_quickClicks[i]() is not { } at) continue;
+            _mouse = at;
+            _clickEvents.Enqueue(new MouseButtonEvent(MouseButton.Left, true, at));
+            _clickEvents.Enqueue(new MouseButtonEvent(MouseButton.Left, false, at));
+            _quickClicks.RemoveAt(i);
+            break;
+        }
+        _padIn = now >= _padFrom && now < _padTo;
+        _padDown.Clear();
+        _padAxes.Clear();
+        foreach (var h in _padHolds) if (now >= h.From && now < h.To) _padDown.Add(h.Button);
+        foreach (var h in _padAxisWhile) if (h.When()) _padAxes[h.Axis] = h.Value;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantorra.Content.MainMenu.Ui.Controls;
 using Vantorra.Content.Panels;
 using Vantorra.Engine;
 
@@ -6,7 +7,8 @@ namespace Vantorra.Content.MainMenu.Ui;
 
 /// <summary>
 /// The settings screen: music and sound in tenths with their speakers, the picture quality and shadows, the
-/// driver's and company's names, and what the game knows of this machine, with the privacy policy.
+/// driver's and company's names, and what the game knows of this machine, with the privacy policy; CONTROLS at
+/// the top right turns to the page of keys and gamepad.
 /// </summary>
 public static class SettingsPanelBuilder
 {
@@ -20,7 +22,9 @@ public static class SettingsPanelBuilder
         root.GetComponent<Animator>()!.UpdateMode = AnimatorUpdateMode.UnscaledTime;
         MenuKit.Dim(content, "Shade", new Color(0.03f, 0.05f, 0.09f, 0.8f)).RaycastTarget = false;
         var back = MenuKit.Back(content);
-        MenuKit.Heading(content, "SETTINGS", "Sound, picture and your driver's card");
+        var (title, subtitle) = MenuKit.Heading(content, "SETTINGS", "Sound, picture, controls and your driver's card");
+        var controls = PanelKit.Pill(content, "Controls", MenuKit.TopRight, new Vector2(-MenuKit.Margin, MenuKit.Margin), new Vector2(360f, 96f),
+            PanelStyle.Neutral, "CONTROLS", SpriteShape.ArrowRight);
         var sheet = PanelKit.Fill(content, "Sheet").GameObject;
         var sheetAnimator = sheet.AddComponent<Animator>();
         sheetAnimator.Controller = MenuAnimations.Panel("");
@@ -47,8 +51,15 @@ public static class SettingsPanelBuilder
         var memory = Fact(device, "Memory", "MEMORY (MB)", 200f);
         var policy = PanelKit.Pill(device, "Privacy", MenuKit.BottomRight, new Vector2(-30f, -30f), new Vector2(300f, 76f), PanelStyle.Neutral,
             "PRIVACY", SpriteShape.Lock);
+
+        var page = ControlsPageBuilder.Build(content);
+        var pages = root.AddComponent<SettingsPages>();
+        pages.Main = new[] { sheet, back.GameObject, title.GameObject, subtitle.GameObject, controls.GameObject };
+        pages.Controls = page.Root;
+        controls.OnClick.AddListener(pages, pages.ShowControls, nameof(SettingsPages.ShowControls));
+        page.Back.OnClick.AddListener(pages, pages.ShowMain, nameof(SettingsPages.ShowMain));
         return new SettingsPanel(root, sheet, back, music, effects, quality, qualityMarks, shadows, shadowMarks, name, company, model, system,
-            memory, policy);
+            memory, policy, controls, page, pages);
     }
 
     private static Transform Section(Transform parent, string name, string title, Vector2 position, Vector2 size)

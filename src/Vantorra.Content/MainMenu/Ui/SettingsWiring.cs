@@ -44,6 +44,10 @@ public static class SettingsWiring
             s.Shadows[i].OnClick.AddListener(game, () => game.SetGraphicsShadows(choice), nameof(GameManager.SetGraphicsShadows));
         }
         s.Back.OnClick.AddListener(game, game.SettingPanelCloseSetting, nameof(GameManager.SettingPanelCloseSetting));
+        s.ControlsPage.Screen.Bindings = managers.Bindings;
+        s.ControlsPage.Screen.Wire();
+        s.Controls.OnClick.AddListener(menu, menu.ClickAudio, nameof(MenuManager.ClickAudio));
+        s.ControlsPage.Back.OnClick.AddListener(menu, menu.ClickAudio, nameof(MenuManager.ClickAudio));
         s.Policy.OnClick.AddListener(game, game.PolicyURL, nameof(GameManager.PolicyURL));
 
         var profile = new Engine.GameObject("DriverSelectionManager", managers.Root.Transform).AddComponent<DriverSelectionManager>();
