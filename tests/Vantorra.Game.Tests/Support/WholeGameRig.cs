@@ -23,12 +23,15 @@ internal sealed class WholeGameRig : IDisposable
 
     private readonly int _seed;
     private readonly int _tier;
+    private readonly bool _autoplay;
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "vantorra-whole-" + Guid.NewGuid().ToString("N"));
 
-    public WholeGameRig(int seed, int tier = 5, Action<MemoryPreferenceStore>? install = null)
+    /// <summary>With <paramref name="autoplay"/> the built-in driver plays every level started, as <c>--autoplay</c> has it.</summary>
+    public WholeGameRig(int seed, int tier = 5, Action<MemoryPreferenceStore>? install = null, bool autoplay = false)
     {
         _seed = seed;
         _tier = tier;
+        _autoplay = autoplay;
         install?.Invoke(Store);
         Host = NewHost();
     }
@@ -108,6 +111,7 @@ internal sealed class WholeGameRig : IDisposable
         // What GameBootstrap does for a new game in a process, minus the desktop.
         GameplayOptions.Reset();
         DriveRangeOptions.Reset();
+        GameplayOptions.Autoplay = _autoplay;
         var runtime = new Runtime(Platform, Store, Log);
         ProcessWideState.Reset();
         DataManager.DataFolder = _folder;
