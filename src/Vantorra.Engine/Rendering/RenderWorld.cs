@@ -5,6 +5,8 @@ namespace Vantorra.Engine;
 /// <summary>
 /// What a runtime has to draw: the live mesh renderers, cameras and lights, and which meshes are
 /// still used by some renderer (a renderer frees the uploaded copy of a mesh once nobody holds it).
+/// Released meshes are kept for a drawer only once one has come to take them: a world nobody draws
+/// (a headless run) forgets them at once, so old scenes' meshes do not pile up there.
 /// </summary>
 public sealed class RenderWorld
 {
@@ -14,6 +16,7 @@ public sealed class RenderWorld
     private readonly List<Light> _lights = new();
     private readonly Dictionary<Mesh, int> _meshHolders = new();
     private readonly List<Mesh> _released = new();
+    private bool _hasDrawer;
 
     /// <summary>The render world of <paramref name="runtime"/>, made on first use.</summary>
     public static RenderWorld Of(Runtime runtime) => Worlds.GetValue(runtime, static _ => new RenderWorld());
@@ -56,9 +59,16 @@ public sealed class RenderWorld
     /// <summary>True while some live renderer holds <paramref name="mesh"/>.</summary>
     public bool IsHeld(Mesh mesh) => _meshHolders.ContainsKey(mesh);
 
-    /// <summary>Moves the meshes no renderer holds any more into <paramref name="into"/>.</summary>
+    /// <summary>True once a drawer has taken released meshes; from then on they are kept for it.</summary>
+    public bool HasDrawer => _hasDrawer;
+
+    /// <summary>
+    /// Moves the meshes no renderer holds any more into <paramref name="into"/>. The first call makes the
+    /// caller this world's drawer: meshes released before it were never uploaded by it, so none are lost.
+    /// </summary>
     public void TakeReleasedMeshes(List<Mesh> into)
     {
+        _hasDrawer = true;
         for (int i = 0; i < _released.Count; i++)
         {
             if (!_meshHolders.ContainsKey(_released[i])) into.Add(_released[i]);
@@ -95,6 +105,6 @@ public sealed class RenderWorld
         if (!_meshHolders.TryGetValue(mesh, out int n)) return;
         if (n > 1) { _meshHolders[mesh] = n - 1; return; }
         _meshHolders.Remove(mesh);
-        _released.Add(mesh);
+        if (_hasDrawer) _released.Add(mesh);
     }
 }

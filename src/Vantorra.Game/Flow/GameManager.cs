@@ -63,6 +63,9 @@ public partial class GameManager : Component
         }
         _instance = this;
         GameObject.DontDestroyOnLoad(GameObject);
+        // A level opened straight from the command line never passed the level selection that names its
+        // scene; without this a restart there would load the first gameplay scene whatever the level.
+        SceneToLoad = LevelManager.GameplaySceneFor(LevelManager.currentLevelIndex);
     }
 
     protected override void Start()

@@ -18,15 +18,20 @@ public class Timer_Script : Component
     // The last two levels are not parked after a run-out; this keeps them from failing the level again.
     private bool _runOutHandled;
     private bool _shownOnce;
+    private Scene? _levelScene;
 
     protected override void Update()
     {
+        // The countdown lives on with the HUD, but it belongs to the level it was started in: once that
+        // scene is gone (left for the menu), it must not fail a level nobody is playing.
+        if (startcountdown && _levelScene is { IsLoaded: false }) startcountdown = false;
         if (stepEveryFrame) TimerStart();
     }
 
     public void Reset()
     {
         startcountdown = true;
+        _levelScene = Runtime.Scenes.ActiveScene;
         Count = LevelTimeLimit;
         _runOutHandled = false;
         _shownOnce = false;

@@ -8,12 +8,15 @@ public partial class SceneController
     public const float IntroStepWait = 0.05f;
     private const float IntroHeadLead = 3.14f;
 
+    private bool _introSkipped;
+
     /// <summary>Starts the intro routine: skip panel up, train at the level start, HUD out of the way.</summary>
     public void EnableStartSkipButton() => StartCoroutine(EnableStartSkipButtonCoroutine());
 
     /// <summary>The intro routine; each of its three waits is 0.05 s of real time.</summary>
     public IEnumerator EnableStartSkipButtonCoroutine()
     {
+        _introSkipped = false;
         yield return new WaitForSecondsRealtime(IntroStepWait);
         var menu = MenuManager._instance.Exists() ? MenuManager._instance : null;
         var train = TrainMainController.instance.Exists() ? TrainMainController.instance : null;
@@ -45,11 +48,13 @@ public partial class SceneController
         }
 
         yield return new WaitForSecondsRealtime(IntroStepWait);
-        var cams = CamManager._instance;
-        if (cams.Exists()) cams!.ToggleCamera(false);
-        if (menu != null && menu.Exists())
+        // A skip pressed the moment its panel came up has handed the camera and the HUD to the driver
+        // already; taking them away now would leave the level with neither.
+        if (!_introSkipped)
         {
-            Hide(menu.gamePlayPanel);
+            var cams = CamManager._instance;
+            if (cams.Exists()) cams!.ToggleCamera(false);
+            if (menu != null && menu.Exists()) Hide(menu.gamePlayPanel);
         }
         var garage = TrainSelectionManager._instance.Exists() ? TrainSelectionManager._instance : null;
         HideDrivingSigns(menu.Exists() ? menu : null, game.Exists() ? game : null, garage);
@@ -60,6 +65,7 @@ public partial class SceneController
     /// <summary>Ends the intro, by the skip button or the intro's own end, and starts play.</summary>
     public void SkipStartTimeline()
     {
+        _introSkipped = true;
         var train = TrainMainController.instance;
         if (train.Exists() && Audio() != null) train!.IndoorVocalPlayOverride();
         var game = GameManager._instance;

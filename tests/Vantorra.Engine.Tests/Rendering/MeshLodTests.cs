@@ -54,6 +54,8 @@ public class MeshLodTests
     {
         var host = new HeadlessHost();
         var world = RenderWorld.Of(host.Runtime);
+        var released = new List<Mesh>();
+        world.TakeReleasedMeshes(released); // a drawer takes them every frame from the first on
         var first = Triangle("far 1");
         var second = Triangle("far 2");
         var go = new GameObject("track");
@@ -63,7 +65,6 @@ public class MeshLodTests
         Assert.True(world.IsHeld(first));
 
         r.FarMesh = second;
-        var released = new List<Mesh>();
         world.TakeReleasedMeshes(released);
         Assert.Equal(new[] { first }, released);
         Assert.True(world.IsHeld(second));

@@ -139,4 +139,25 @@ public sealed class TimerScriptTests : IDisposable
 
         Assert.Equal("10", _rig.Game.Currentlevel!.Content);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_countdown_left_running_by_a_level_stops_once_that_level_scene_is_gone(bool left)
+    {
+        // The countdown outlives scene loads with the HUD it sits on, as in the game.
+        GameObject.DontDestroyOnLoad(_countdown.GameObject);
+        var catalog = _rig.Runtime.Scenes.Catalog;
+        catalog.Register(2, "Level", s => new GameObject("level", s));
+        catalog.Register(1, "Menu", s => new GameObject("menu", s));
+        _rig.Runtime.Scenes.LoadScene("Level");
+        _rig.Host.Step(0f);
+        StartAt(8);
+
+        if (left) _rig.Runtime.Scenes.LoadScene("Menu");
+        _rig.Host.RunFor(1600f);
+
+        Assert.Equal(left ? 0 : 1, Failures);
+        Assert.Equal(!left, _countdown.Count <= 1f);
+    }
 }

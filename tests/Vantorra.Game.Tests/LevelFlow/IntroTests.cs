@@ -99,6 +99,25 @@ public sealed class IntroTests : IDisposable
         Assert.True(rig.Hud.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void A_skip_the_moment_its_panel_comes_up_keeps_the_camera_and_the_HUD(int level)
+    {
+        var rig = _rig = new LevelRig(tier: 5, frameSeconds: Fine);
+        rig.Load(level);
+        Assert.True(rig.Host.RunUntil(() => rig.Menu.startSkipPanel!.ActiveSelf, 5f), "the intro never put up its skip panel");
+
+        // Within the intro routine's last two steps, as a quick click lands.
+        rig.Host.RunFor(0.06f);
+        rig.Gameplay.Controller.SkipStartTimeline();
+        rig.Host.RunFor(0.5f);
+
+        Assert.True(rig.Hud.ActiveSelf, "the HUD was put away after the skip");
+        Assert.True(rig.Menu.gamePlayPanel!.ActiveSelf);
+        Assert.True(rig.Cams.currentCamera!.ActiveInHierarchy, "the driving camera was switched off after the skip");
+    }
+
     // Each wait ends on the first frame at or after its time, so every wait may run one frame late.
     private static void AssertElapsed(LevelRig rig, double t0, double expected, int waits = 0)
     {
