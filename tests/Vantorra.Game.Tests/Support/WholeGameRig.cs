@@ -91,6 +91,10 @@ internal sealed class WholeGameRig : IDisposable
     {
         catalog.Register(MainMenuScene.BuildIndex, GameManager.MenuScene, MainMenuScene.Build);
         catalog.Register(ContentCatalog.DriveRangeSceneIndex, ContentCatalog.DriveRangeSceneName, DriveRangeScene.Build);
+        catalog.Register(Vantorra.Content.TopDown.FarmYardScene.BuildIndex, Vantorra.Content.TopDown.FarmYardScene.Name,
+            Vantorra.Content.TopDown.FarmYardScene.Build);
+        catalog.Register(Vantorra.Content.Splash.SplashScene.BuildIndex, Vantorra.Content.Splash.SplashScene.Name,
+            s => Vantorra.Content.Splash.SplashScene.Build(s));
         catalog.Register(GameplayScenes.FirstSceneIndex, LevelManager.FirstGameplayScene,
             s => GameplaySceneBuilder.Build(s, 0, GameplayScenes.FirstSceneLevels));
         catalog.Register(GameplayScenes.SecondSceneIndex, LevelManager.SecondGameplayScene,
