@@ -29,6 +29,7 @@ public sealed class SceneRenderer : IDisposable
     private SkyPass? _sky;
     private ViewFrustum _frustum;
     private bool _failed;
+    private RenderedFrame? _capture;
 
     public SceneRenderer(ILog log)
     {
@@ -38,6 +39,12 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>Draw calls issued by the last <see cref="Render"/>.</summary>
     public int DrawCalls { get; private set; }
+
+    /// <summary>Triangles sent by the last <see cref="Render"/>: meshes, plus two per particle and shadow quad.</summary>
+    public int Triangles { get; private set; }
+
+    /// <summary>Mesh triangles alone of the last <see cref="Render"/>.</summary>
+    public int MeshTriangles { get; private set; }
 
     /// <summary>Renderers drawn by the last <see cref="Render"/> (after culling).</summary>
     public int VisibleRenderers { get; private set; }
@@ -49,6 +56,8 @@ public sealed class SceneRenderer : IDisposable
     public void Render(Runtime runtime, int width, int height)
     {
         DrawCalls = 0;
+        Triangles = 0;
+        MeshTriangles = 0;
         VisibleRenderers = 0;
         var world = RenderWorld.Of(runtime);
         FreeReleasedMeshes(world);
@@ -70,6 +79,7 @@ public sealed class SceneRenderer : IDisposable
         Raylib.ClearBackground(ToRaylib(showSky ? settings.SkyHorizonColor : camera.ClearColor));
         if (showSky)
         {
+            Probe?.Pass(RenderPass.Sky);
             DrawCalls += _sky!.Draw(settings, cam, camera.FieldOfView, width, height, toSun, sunColor);
         }
 
@@ -81,23 +91,53 @@ public sealed class SceneRenderer : IDisposable
         var fogColor = showSky ? settings.SkyFogColor : settings.FogColor;
         _lit!.SetFrame(toSun, sunColor, settings.AmbientColor, eye, fogColor, settings.DrawnFogStart, settings.DrawnFogEnd, settings.FogEnabled);
 
+        if (_capture != null)
+        {
+            _capture.Clear();
+            _capture.Camera = MirroredCamera(camera);
+            _capture.Near = near;
+            _capture.Far = far;
+            _capture.Eye = eye;
+            _capture.ToSun = toSun;
+            _capture.FogColor = LitShader.Rgb(fogColor);
+            _capture.FogStart = settings.DrawnFogStart;
+            _capture.FogEnd = settings.FogEnabled ? settings.DrawnFogEnd : 1e9f;
+        }
+
         Rlgl.SetClipPlanes(near, far);
         Raylib.BeginMode3D(MirroredCamera(camera));
         Rlgl.Scalef(1f, 1f, -1f);
         Rlgl.SetCullFace(CullFront);
+        Probe?.Pass(RenderPass.Opaque);
         DrawList(_opaque);
-        if (settings.ShadowsEnabled) DrawCalls += _shadows.Draw(_opaque, eye, -toSun);
+        if (settings.ShadowsEnabled)
+        {
+            Probe?.Pass(RenderPass.Shadows);
+            DrawCalls += _shadows.Draw(_opaque, eye, -toSun);
+            Triangles += _shadows.Drawn * 2;
+        }
         if (_transparent.Count > 0)
         {
+            Probe?.Pass(RenderPass.Transparent);
             Rlgl.DisableDepthMask();
             DrawList(_transparent);
             Rlgl.EnableDepthMask();
         }
+        Probe?.Pass(RenderPass.Particles);
         DrawCalls += _particles.Draw(runtime, cam, fogColor);
+        Triangles += _particles.DrawnParticles * 2 + MeshTriangles;
+        _capture = null;
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullBack);
         Raylib.EndMode3D();
+        Probe?.Pass(RenderPass.None);
     }
+
+    /// <summary>Told where each pass starts; null in the game.</summary>
+    public IRenderProbe? Probe { get; set; }
+
+    /// <summary>Records the meshes the next <see cref="Render"/> draws into <paramref name="into"/>.</summary>
+    public void Capture(RenderedFrame into) => _capture = into;
 
     public void Dispose()
     {
@@ -158,7 +198,11 @@ public sealed class SceneRenderer : IDisposable
                     culling = wantCull;
                 }
             }
-            Raylib.DrawMesh(gpu, _lit!.Material, Matrix4x4.Transpose(r.Transform.LocalToWorld));
+            var matrix = Matrix4x4.Transpose(r.Transform.LocalToWorld);
+            Raylib.DrawMesh(gpu, _lit!.Material, matrix);
+            int triangles = list.MeshAt(i).TriangleCount;
+            MeshTriangles += triangles;
+            _capture?.Add(gpu, matrix, m.DoubleSided, triangles);
             DrawCalls++;
             VisibleRenderers++;
         }
