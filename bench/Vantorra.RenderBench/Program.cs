@@ -81,9 +81,17 @@ public static class Program
         int maxTriangles = 0, maxDrawCalls = 0;
         var frame = new RenderedFrame();
         int total = bench.WarmupFrames + bench.MeasuredFrames;
+        long uploadsAtStart = 0, allocAtStart = 0;
+        int gen0 = 0, gen1 = 0, gen2 = 0;
         for (int i = 0; i < total; i++)
         {
             bool measured = i >= bench.WarmupFrames;
+            if (i == bench.WarmupFrames)
+            {
+                uploadsAtStart = renderer.MeshUploads;
+                allocAtStart = GC.GetAllocatedBytesForCurrentThread();
+                (gen0, gen1, gen2) = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
+            }
             if (i == total - 1) renderer.Capture(frame);
             long t0 = Stopwatch.GetTimestamp();
             walker?.Step(runtime);
@@ -126,6 +134,13 @@ public static class Program
             ("drawCalls", (double)drawCalls / n),
             ("drawCallsMax", maxDrawCalls),
             ("sceneDrawCalls", renderer.DrawCalls),
+            ("uploadsMeasured", renderer.MeshUploads - uploadsAtStart),
+            ("uploadedMeshes", renderer.UploadedMeshes),
+            ("allocBytesPerFrame", (GC.GetAllocatedBytesForCurrentThread() - allocAtStart) / (double)bench.MeasuredFrames),
+            ("gcGen0", GC.CollectionCount(0) - gen0),
+            ("gcGen1", GC.CollectionCount(1) - gen1),
+            ("gcGen2", GC.CollectionCount(2) - gen2),
+            ("loadAverage", LoadAverage()),
             ("uiDrawCalls", ui.DrawCalls),
         };
         string line = $"render: '{scene}' tier {deviceinfo.deviceLevel} camera {options.Camera ?? 2}: p50 {game.Percentile(50):F2} ms, p99 {game.Percentile(99):F2} ms, " +
@@ -168,6 +183,20 @@ public static class Program
         double p99 = game.Percentile(99);
         Console.WriteLine(p99 <= GoalP99Ms ? $"goal met: p99 at most {GoalP99Ms} ms" : $"goal missed: p99 above {GoalP99Ms} ms");
         return fields;
+    }
+
+    /// <summary>The machine's one-minute load average: the other processes a figure was measured beside.</summary>
+    private static double LoadAverage()
+    {
+        try
+        {
+            string text = File.ReadAllText("/proc/loadavg");
+            return double.Parse(text.Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture);
+        }
+        catch (Exception e) when (e is IOException or FormatException or UnauthorizedAccessException)
+        {
+            return -1;
+        }
     }
 
     /// <summary>Opens the frame and draws scene and UI; the caller ends it.</summary>

@@ -24,6 +24,7 @@ public static class HeadlessRun
             {
                 long frameStart = Stopwatch.GetTimestamp();
                 runtime.Frame(FrameSeconds);
+                DrivableWatch.Check(report, runtime);
                 report.RecordFrame(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
             }
         }

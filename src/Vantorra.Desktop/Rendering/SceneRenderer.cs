@@ -21,6 +21,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly ILog _log;
     private readonly GpuMeshCache _meshes = new();
     private readonly List<EngineMesh> _released = new();
+    private readonly List<EngineMesh> _retained = new();
     private readonly DrawList _opaque = new();
     private readonly DrawList _transparent = new();
     private readonly ParticleRenderer _particles = new();
@@ -52,6 +53,9 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Meshes currently uploaded.</summary>
     public int UploadedMeshes => _meshes.Count;
 
+    /// <summary>Mesh uploads since the renderer started, first ones and refreshes.</summary>
+    public long MeshUploads => _meshes.Uploads;
+
     /// <summary>Draws one frame; call between BeginDrawing and EndDrawing.</summary>
     public void Render(Runtime runtime, int width, int height)
     {
@@ -62,7 +66,8 @@ public sealed class SceneRenderer : IDisposable
         var world = RenderWorld.Of(runtime);
         FreeReleasedMeshes(world);
         var camera = world.MainCamera;
-        if (camera == null || width <= 0 || height <= 0 || !EnsureShaders())
+        if (EnsureShaders()) UploadRetainedMeshes(world);
+        if (camera == null || width <= 0 || height <= 0 || _lit == null)
         {
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             return;
@@ -222,6 +227,14 @@ public sealed class SceneRenderer : IDisposable
         world.TakeReleasedMeshes(_released);
         for (int i = 0; i < _released.Count; i++) _meshes.Release(_released[i]);
         _released.Clear();
+    }
+
+    /// <summary>Uploads the meshes a scene brought in, so none waits for its first sight (a stall then).</summary>
+    private void UploadRetainedMeshes(RenderWorld world)
+    {
+        world.TakeRetainedMeshes(_retained);
+        for (int i = 0; i < _retained.Count; i++) _meshes.TryGet(_retained[i], out _);
+        _retained.Clear();
     }
 
     private bool EnsureShaders()
