@@ -90,6 +90,7 @@ public static class Program
             {
                 uploadsAtStart = renderer.MeshUploads;
                 allocAtStart = GC.GetAllocatedBytesForCurrentThread();
+                _sceneAlloc = _uiAlloc = 0;
                 (gen0, gen1, gen2) = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
             }
             if (i == total - 1) renderer.Capture(frame);
@@ -110,6 +111,8 @@ public static class Program
             maxTriangles = Math.Max(maxTriangles, renderer.Triangles);
             maxDrawCalls = Math.Max(maxDrawCalls, calls);
         }
+        long allocAtEnd = GC.GetAllocatedBytesForCurrentThread();
+        double sceneAlloc = _sceneAlloc, uiAlloc = _uiAlloc;
         int n = bench.MeasuredFrames;
         string scene = runtime.Scenes.ActiveScene.Name;
         var fields = new List<(string, object?)>
@@ -136,7 +139,9 @@ public static class Program
             ("sceneDrawCalls", renderer.DrawCalls),
             ("uploadsMeasured", renderer.MeshUploads - uploadsAtStart),
             ("uploadedMeshes", renderer.UploadedMeshes),
-            ("allocBytesPerFrame", (GC.GetAllocatedBytesForCurrentThread() - allocAtStart) / (double)bench.MeasuredFrames),
+            ("allocBytesPerFrame", (allocAtEnd - allocAtStart) / (double)bench.MeasuredFrames),
+            ("allocRendererBytesPerFrame", sceneAlloc / n),
+            ("allocUiBytesPerFrame", uiAlloc / n),
             ("gcGen0", GC.CollectionCount(0) - gen0),
             ("gcGen1", GC.CollectionCount(1) - gen1),
             ("gcGen2", GC.CollectionCount(2) - gen2),
@@ -199,14 +204,22 @@ public static class Program
         }
     }
 
+    /// <summary>Managed bytes the scene renderer and the UI painter allocated while measured.</summary>
+    private static long _sceneAlloc, _uiAlloc;
+
     /// <summary>Opens the frame and draws scene and UI; the caller ends it.</summary>
     private static void DrawFrame(Runtime runtime, SceneRenderer renderer, UiPainter ui, IRenderProbe? probe)
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
+        long a0 = GC.GetAllocatedBytesForCurrentThread();
         renderer.Render(runtime, Width, Height);
+        long a1 = GC.GetAllocatedBytesForCurrentThread();
         probe?.Pass(RenderPass.Ui);
         ui.Paint(runtime, Width, Height);
         probe?.Pass(RenderPass.None);
+        long a2 = GC.GetAllocatedBytesForCurrentThread();
+        _sceneAlloc += a1 - a0;
+        _uiAlloc += a2 - a1;
     }
 }

@@ -1,12 +1,14 @@
 using Vantorra.Content.Gameplay;
 using Vantorra.Engine;
+using Vantorra.Game.Flow;
 using Vantorra.Game.Menus;
 
 namespace Vantorra.Desktop.Hosting;
 
 /// <summary>
-/// Tells the run report when the player could first drive: the throttle lever takes input, a level's
-/// environment is in and its loading cover has gone. Until then the frames belong to loading.
+/// Tells the run report when the player could first drive: the throttle lever takes input and, in a level,
+/// its environment is in, the loading cover has gone and the intro has handed over (the level clock runs).
+/// Until then the frames belong to loading and the intro.
 /// </summary>
 public static class DrivableWatch
 {
@@ -19,8 +21,18 @@ public static class DrivableWatch
         var menu = MenuManager._instance;
         var throttle = menu.Exists() ? menu!.speedHandleSlider : null;
         if (!throttle.Exists() || !throttle!.IsUsable || CoverShown(runtime)) return;
-        if (runtime.Scenes.ActiveScene.Name.StartsWith(GameplayPrefix, StringComparison.Ordinal) && !EnvironmentLoaded(runtime)) return;
+        // The intro hides the driving panel and shows its skip panel until it hands over.
+        if (!Shown(menu!.gamePlayPanel) || Shown(menu.startSkipPanel)) return;
+        if (runtime.Scenes.ActiveScene.Name.StartsWith(GameplayPrefix, StringComparison.Ordinal) && !(EnvironmentLoaded(runtime) && ClockRuns())) return;
         report.MarkDrivable();
+    }
+
+    private static bool Shown(GameObject? panel) => panel.Exists() && panel!.ActiveInHierarchy;
+
+    private static bool ClockRuns()
+    {
+        var clock = TimeManager.instance;
+        return clock.Exists() && clock!.countDownCroroutine is { IsRunning: true };
     }
 
     private static bool EnvironmentLoaded(Runtime runtime)

@@ -18,11 +18,11 @@ internal sealed class LevelRun : IDisposable
 
     private readonly TempFolder _temp = new();
 
-    public LevelRun(int level)
+    public LevelRun(int level, int tier = 1)
     {
         var options = new LaunchOptions
         {
-            Headless = true, Level = level, Autoplay = true, Tier = 1, Seed = 7, Seconds = 900, DataDir = _temp.Path,
+            Headless = true, Level = level, Autoplay = true, Tier = tier, Seed = 7, Seconds = 900, DataDir = _temp.Path,
         };
         Session = GameBootstrap.Start(options, Log);
     }
