@@ -82,11 +82,6 @@ public sealed class SceneRenderer : IDisposable
         var eye = cam.Position;
         bool showSky = camera.Clear == CameraClear.Sky && settings.Sky != SkyKind.Solid;
         Raylib.ClearBackground(ToRaylib(showSky ? settings.SkyHorizonColor : camera.ClearColor));
-        if (showSky)
-        {
-            Probe?.Pass(RenderPass.Sky);
-            DrawCalls += _sky!.Draw(settings, cam, camera.FieldOfView, width, height, toSun, sunColor);
-        }
 
         float near = MathF.Max(0.01f, camera.NearClip);
         float far = MathF.Max(near + 1f, camera.FarClip);
@@ -115,6 +110,13 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetCullFace(CullFront);
         Probe?.Pass(RenderPass.Opaque);
         DrawList(_opaque);
+        if (showSky)
+        {
+            // After the opaque surfaces: the depth test keeps the sky to the pixels they leave open.
+            Probe?.Pass(RenderPass.Sky);
+            DrawCalls += _sky!.Draw(settings, cam, camera.FieldOfView, width, height, toSun, sunColor);
+            Rlgl.SetCullFace(CullFront);
+        }
         if (settings.ShadowsEnabled)
         {
             Probe?.Pass(RenderPass.Shadows);
