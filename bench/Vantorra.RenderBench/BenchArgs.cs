@@ -14,6 +14,9 @@ internal sealed record BenchArgs
     /// <summary>Skip the bare replay and the fragment count (quicker when only the game's times matter).</summary>
     public bool GameOnly { get; init; }
 
+    /// <summary>Print this many of the frame's largest meshes, by triangles.</summary>
+    public int Top { get; init; }
+
     public static BenchArgs Take(string[] args, out string[] rest, out string? error)
     {
         var result = new BenchArgs();
@@ -26,6 +29,7 @@ internal sealed record BenchArgs
                 case "--garage": result = result with { Garage = true }; break;
                 case "--game-only": result = result with { GameOnly = true }; break;
                 case "--warmup": result = result with { WarmupFrames = Count(args, ref i, 0, ref error) }; break;
+                case "--top": result = result with { Top = Count(args, ref i, 1, ref error) }; break;
                 case "--measure": result = result with { MeasuredFrames = Count(args, ref i, 10, ref error) }; break;
                 default: left.Add(args[i]); break;
             }

@@ -184,10 +184,23 @@ public static class Program
                     $"ratio p50 {r50:F2}, p99 {r99:F2}";
         }
         fields.Add(("cores", Environment.ProcessorCount));
+        if (bench.Top > 0) PrintTop(frame, bench.Top);
         Console.WriteLine(line);
         double p99 = game.Percentile(99);
         Console.WriteLine(p99 <= GoalP99Ms ? $"goal met: p99 at most {GoalP99Ms} ms" : $"goal missed: p99 above {GoalP99Ms} ms");
         return fields;
+    }
+
+    private static void PrintTop(RenderedFrame frame, int top)
+    {
+        var order = new int[frame.Count];
+        for (int i = 0; i < order.Length; i++) order[i] = i;
+        Array.Sort(order, (a, b) => frame.TrianglesAt(b).CompareTo(frame.TrianglesAt(a)));
+        for (int k = 0; k < Math.Min(top, order.Length); k++)
+        {
+            int i = order[k];
+            Console.WriteLine($"  {frame.TrianglesAt(i),7} triangles  {frame.DistanceAt(i),7:F0} m  {frame.NameAt(i)}");
+        }
     }
 
     /// <summary>The machine's one-minute load average: the other processes a figure was measured beside.</summary>

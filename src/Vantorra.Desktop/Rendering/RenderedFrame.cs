@@ -12,6 +12,9 @@ public sealed class RenderedFrame
     private Mesh[] _meshes = new Mesh[256];
     private Matrix4x4[] _matrices = new Matrix4x4[256];
     private bool[] _doubleSided = new bool[256];
+    private string[] _names = new string[256];
+    private int[] _triangles = new int[256];
+    private float[] _distances = new float[256];
 
     public int Count { get; private set; }
 
@@ -41,20 +44,33 @@ public sealed class RenderedFrame
 
     public bool DoubleSidedAt(int i) => _doubleSided[i];
 
+    /// <summary>The engine mesh's name, its triangles and the camera's distance to its bounds' centre.</summary>
+    public string NameAt(int i) => _names[i];
+
+    public int TrianglesAt(int i) => _triangles[i];
+
+    public float DistanceAt(int i) => _distances[i];
+
     internal void Clear()
     {
         Count = 0;
         Triangles = 0;
     }
 
-    internal void Add(Mesh mesh, Matrix4x4 matrix, bool doubleSided, int triangles)
+    internal void Add(Mesh mesh, Matrix4x4 matrix, bool doubleSided, int triangles, string name, float distance)
     {
         if (Count == _meshes.Length)
         {
             Array.Resize(ref _meshes, Count * 2);
             Array.Resize(ref _matrices, Count * 2);
             Array.Resize(ref _doubleSided, Count * 2);
+            Array.Resize(ref _names, Count * 2);
+            Array.Resize(ref _triangles, Count * 2);
+            Array.Resize(ref _distances, Count * 2);
         }
+        _names[Count] = name;
+        _triangles[Count] = triangles;
+        _distances[Count] = distance;
         _meshes[Count] = mesh;
         _matrices[Count] = matrix;
         _doubleSided[Count] = doubleSided;

@@ -18,6 +18,9 @@ public sealed class SceneRenderer : IDisposable
     private const int CullFront = 0;
     private const int CullBack = 1;
 
+    // Objects whose bounding sphere would cover less than this many pixels of radius are left out.
+    private const float MinPixelRadius = 1.25f;
+
     private readonly ILog _log;
     private readonly GpuMeshCache _meshes = new();
     private readonly List<EngineMesh> _released = new();
@@ -86,7 +89,8 @@ public sealed class SceneRenderer : IDisposable
         float near = MathF.Max(0.01f, camera.NearClip);
         float far = MathF.Max(near + 1f, camera.FarClip);
         _frustum.Set(eye, cam.Forward, cam.Right, cam.Up, camera.FieldOfView, width / (float)height, near, far);
-        CollectVisible(world, eye, settings.FogEnabled ? settings.DrawnFogEnd : 0f, settings.DetailDistanceScale);
+        float pixelsPerRadian = height * 0.5f / MathF.Tan(camera.FieldOfView * 0.5f * MathUtil.Deg2Rad);
+        CollectVisible(world, eye, settings.FogEnabled ? settings.DrawnFogEnd : 0f, settings.DetailDistanceScale, pixelsPerRadian);
 
         var fogColor = showSky ? settings.SkyFogColor : settings.FogColor;
         _lit!.SetFrame(toSun, sunColor, settings.AmbientColor, eye, fogColor, settings.DrawnFogStart, settings.DrawnFogEnd, settings.FogEnabled);
@@ -156,8 +160,10 @@ public sealed class SceneRenderer : IDisposable
         _sky = null;
     }
 
-    private void CollectVisible(RenderWorld world, Vector3 eye, float fogEnd, float detailScale)
+    private void CollectVisible(RenderWorld world, Vector3 eye, float fogEnd, float detailScale, float pixelsPerRadian)
     {
+        // Smaller than a few pixels: nothing to see, all vertex work. A lower detail setting leaves out more.
+        float minRatio = MinPixelRadius / (pixelsPerRadian * detailScale);
         _opaque.Clear();
         _transparent.Clear();
         var renderers = world.Renderers;
@@ -173,6 +179,7 @@ public sealed class SceneRenderer : IDisposable
             float d = _frustum.DistanceSquared(center);
             // Past the end of the fog a surface is all fog colour; leaving it out reads better against the sky.
             if (fogEnd > 0f && d > (fogEnd + radius) * (fogEnd + radius)) continue;
+            if (radius < minRatio * MathF.Sqrt(d)) continue;
             // The level of detail goes by the nearest point of the box: a long stretch of track stays
             // detailed while any part of it is close.
             var mesh = r.FarMesh != null ? r.MeshAtDistance(MathF.Sqrt(b.DistanceSquaredTo(eye)) / detailScale) ?? near : near;
@@ -209,7 +216,7 @@ public sealed class SceneRenderer : IDisposable
             Raylib.DrawMesh(gpu, _lit!.Material, matrix);
             int triangles = list.MeshAt(i).TriangleCount;
             MeshTriangles += triangles;
-            _capture?.Add(gpu, matrix, m.DoubleSided, triangles);
+            _capture?.Add(gpu, matrix, m.DoubleSided, triangles, list.MeshAt(i).Name, Vector3.Distance(r.WorldBounds.Center, _capture.Eye));
             DrawCalls++;
             VisibleRenderers++;
         }
