@@ -6,13 +6,13 @@ using Vantorra.Engine;
 namespace Vantorra.Content.Environments;
 
 /// <summary>
-/// Woods over every ground tile: merged tree meshes per quarter of a tile, clear of the railway and its
+/// Woods over every ground tile: merged tree meshes per ninth of a tile, clear of the railway and its
 /// structures, each with its trees in their cheapest form for the distance.
 /// </summary>
 internal static class ForestDressing
 {
     // Small cells, so the near trees keep their detail while the cells beyond turn cheap.
-    private const float CellSize = EnvironmentDetail.TileSize / 4f;
+    private const float CellSize = EnvironmentDetail.TileSize / 3f;
     public const float DistantFrom = 170f;
 
     public static void Build(Scene scene, GameObject parent, LevelLayout layout, GroundShaper shaper, List<Vector3> tiles,
