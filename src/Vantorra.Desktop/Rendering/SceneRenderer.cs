@@ -9,8 +9,9 @@ using EngineMesh = Vantorra.Engine.Mesh;
 namespace Vantorra.Desktop.Rendering;
 
 /// <summary>
-/// Draws the sky and the 3D scene of a runtime from its active camera: opaque surfaces front to back,
-/// then transparent ones back to front with blending. The world is left-handed, raylib's is not: the
+/// Draws the 3D scene of a runtime from its active camera: opaque surfaces front to back, the sky in the
+/// gaps they leave, then transparent ones back to front with blending. Every mesh a scene holds is
+/// uploaded as the scene comes in, so none stalls a frame when it first comes into view. The world is left-handed, raylib's is not: the
 /// view mirrors Z and culls the other face so +X shows on the right when looking along +Z.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
@@ -58,6 +59,9 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>Mesh uploads since the renderer started, first ones and refreshes.</summary>
     public long MeshUploads => _meshes.Uploads;
+
+    /// <summary>Told where each pass starts; null in the game.</summary>
+    public IRenderProbe? Probe { get; set; }
 
     /// <summary>Draws one frame; call between BeginDrawing and EndDrawing.</summary>
     public void Render(Runtime runtime, int width, int height)
@@ -143,9 +147,6 @@ public sealed class SceneRenderer : IDisposable
         Raylib.EndMode3D();
         Probe?.Pass(RenderPass.None);
     }
-
-    /// <summary>Told where each pass starts; null in the game.</summary>
-    public IRenderProbe? Probe { get; set; }
 
     /// <summary>Records the meshes the next <see cref="Render"/> draws into <paramref name="into"/>.</summary>
     public void Capture(RenderedFrame into) => _capture = into;
