@@ -14,6 +14,9 @@ internal sealed record BenchArgs
     /// <summary>Skip the bare replay and the fragment count (quicker when only the game's times matter).</summary>
     public bool GameOnly { get; init; }
 
+    /// <summary>Leave out one part of the measured frames (ui, sky, or particles: all but a tenth), to see what it costs.</summary>
+    public string? Without { get; init; }
+
     /// <summary>Print this many of the frame's largest meshes, by triangles.</summary>
     public int Top { get; init; }
 
@@ -29,6 +32,10 @@ internal sealed record BenchArgs
                 case "--garage": result = result with { Garage = true }; break;
                 case "--game-only": result = result with { GameOnly = true }; break;
                 case "--warmup": result = result with { WarmupFrames = Count(args, ref i, 0, ref error) }; break;
+                case "--without":
+                    if (i + 1 < args.Length) result = result with { Without = args[++i] };
+                    else error = "--without expects ui, sky or particles";
+                    break;
                 case "--top": result = result with { Top = Count(args, ref i, 1, ref error) }; break;
                 case "--measure": result = result with { MeasuredFrames = Count(args, ref i, 10, ref error) }; break;
                 default: left.Add(args[i]); break;

@@ -74,6 +74,7 @@ public static class Program
         SceneRenderer renderer, UiPainter ui, ref BareReplay? replay)
     {
         var walker = bench.Garage ? new MenuWalker() : null;
+        _withoutUi = bench.Without == "ui";
         var game = new FrameTimes(bench.MeasuredFrames);
         var work = new FrameTimes(bench.MeasuredFrames);
         var update = new FrameTimes(bench.MeasuredFrames);
@@ -89,6 +90,9 @@ public static class Program
             if (i == bench.WarmupFrames)
             {
                 uploadsAtStart = renderer.MeshUploads;
+                // Set once the level has set its own look.
+                if (bench.Without == "sky") runtime.RenderSettings.Sky = SkyKind.Solid;
+                if (bench.Without == "particles") runtime.RenderSettings.ParticleDensity = 0.1f;
                 allocAtStart = GC.GetAllocatedBytesForCurrentThread();
                 _sceneAlloc = _uiAlloc = 0;
                 (gen0, gen1, gen2) = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
@@ -124,6 +128,7 @@ public static class Program
             ("camera", options.Camera ?? 2),
             ("tier", deviceinfo.deviceLevel),
             ("autoplay", options.Autoplay),
+            ("without", bench.Without),
             ("warmupFrames", bench.WarmupFrames),
             ("frames", n),
             ("p50", game.Percentile(50)),
@@ -219,6 +224,7 @@ public static class Program
 
     /// <summary>Managed bytes the scene renderer and the UI painter allocated while measured.</summary>
     private static long _sceneAlloc, _uiAlloc;
+    private static bool _withoutUi;
 
     /// <summary>Opens the frame and draws scene and UI; the caller ends it.</summary>
     private static void DrawFrame(Runtime runtime, SceneRenderer renderer, UiPainter ui, IRenderProbe? probe)
@@ -229,7 +235,7 @@ public static class Program
         renderer.Render(runtime, Width, Height);
         long a1 = GC.GetAllocatedBytesForCurrentThread();
         probe?.Pass(RenderPass.Ui);
-        ui.Paint(runtime, Width, Height);
+        if (!_withoutUi) ui.Paint(runtime, Width, Height);
         probe?.Pass(RenderPass.None);
         long a2 = GC.GetAllocatedBytesForCurrentThread();
         _sceneAlloc += a1 - a0;
