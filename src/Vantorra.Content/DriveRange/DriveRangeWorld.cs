@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantorra.Content.Environments;
 using Vantorra.Content.Meshes;
 using Vantorra.Engine;
 
@@ -22,9 +23,10 @@ public static class DriveRangeWorld
         var trackMaterial = new Material("Track");
         MeshObjects.CreateTrack(scene, "Track", main, trackMaterial);
         MeshObjects.CreateTrack(scene, "Passing Loop", track.Loop, trackMaterial, "Loop");
-        MeshObjects.CreateGroup(scene, "Woods",
-            ForestBuilder.Scatter(Vector3.Zero, 960f, 1400, 160f, main, 20f,
-                p => TerrainBuilder.HeightAt(p, 0f, 9f, main, Seed), Seed + 1), new Material("Trees"));
+        var distantTrees = new List<Mesh>();
+        var trees = ForestBuilder.Scatter(Vector3.Zero, 960f, 1400, 160f, main, 20f,
+            p => TerrainBuilder.HeightAt(p, 0f, 9f, main, Seed), Seed + 1, distant: distantTrees);
+        MeshObjects.CreateGroup(scene, "Woods", trees, distantTrees, ForestDressing.DistantFrom, new Material("Trees"));
 
         var tunnel = new GameObject("Tunnel", scene);
         MeshObjects.Create(scene, "Hill", TunnelBuilder.BuildHill(main, DriveRangeTrack.TunnelFrom, DriveRangeTrack.TunnelTo),

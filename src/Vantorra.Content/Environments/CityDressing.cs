@@ -7,7 +7,8 @@ namespace Vantorra.Content.Environments;
 
 /// <summary>
 /// A city along the line: streets running beside the track, rows of buildings behind them that grow
-/// taller away from the railway, and street lamps. One body, window and lamp mesh per stretch of track.
+/// taller away from the railway, and street lamps. One body, window and lamp mesh per stretch of track,
+/// the body and windows with plainer stand-ins from afar.
 /// </summary>
 internal static class CityDressing
 {
@@ -15,24 +16,24 @@ internal static class CityDressing
     private const float StreetOffset = 24f;
     private const float FirstRow = 36f;
     private const float RowSpacing = 34f;
+    // Closer than the woods: a plain block with its window bands reads the same from here.
+    private const float DistantFrom = 130f;
 
     public static void Build(Scene scene, GameObject parent, LevelLayout layout, Spline main, GroundShaper shaper,
         EnvironmentDetail detail, LevelMaterials materials)
     {
         var placed = new List<(Vector2 Center, float Radius)>();
-        var body = new MeshBuilder();
-        var windows = new MeshBuilder();
-        var lamps = new MeshBuilder();
+        // Each stretch in two halves, so the one ahead turns plain sooner.
+        var halves = new[] { CityPiece.Create(), CityPiece.Create() };
         int stretches = Math.Max(1, (int)MathF.Ceiling(main.Length / StretchLength));
         int seed = layout.Seed;
         for (int s = 0; s < stretches; s++)
         {
-            body.Clear();
-            windows.Clear();
-            lamps.Clear();
+            foreach (var half in halves) half.Clear();
             float from = s * StretchLength, to = MathF.Min(main.Length, from + StretchLength);
-            var local = shaper.Local(main.GetPoint((from + to) * 0.5f), StretchLength + 400f);
-            AddStreets(body, lamps, main, shaper, local, from, to, detail);
+            float middle = (from + to) * 0.5f;
+            var local = shaper.Local(main.GetPoint(middle), StretchLength + 400f);
+            AddStreets(halves, middle, main, shaper, local, from, to, detail);
             for (int side = -1; side <= 1; side += 2)
             {
                 for (int row = 0; row < detail.CityRows; row++)
@@ -44,17 +45,19 @@ internal static class CityDressing
                         float width = 14f + 16f * Noise.Hash01(key, 1, seed);
                         float depth = 14f + 10f * Noise.Hash01(key, 2, seed);
                         int floors = row == 0 ? 2 + (int)(3f * Noise.Hash01(key, 3, seed)) : 3 + (int)((4f + row * 3f) * Noise.Hash01(key, 3, seed));
-                        TryBuilding(body, windows, main, shaper, local, placed, d + width * 0.5f, side, FirstRow + row * RowSpacing + depth * 0.5f,
+                        float at = d + width * 0.5f;
+                        TryBuilding(halves[at < middle ? 0 : 1], main, shaper, local, placed, at, side, FirstRow + row * RowSpacing + depth * 0.5f,
                             new Vector3(width, floors * CityBuilder.FloorHeight + 0.8f, depth), key, detail);
                         d += width + 5f + 6f * Noise.Hash01(key, 4, seed);
                     }
                 }
             }
-            Emit(scene, parent, $"City {s}", body, windows, lamps, materials);
+            Emit(scene, parent, $"City {s}", halves[0], materials);
+            Emit(scene, parent, $"City {s}b", halves[1], materials);
         }
     }
 
-    private static void TryBuilding(MeshBuilder body, MeshBuilder windows, Spline main, GroundShaper shaper, Spline local,
+    private static void TryBuilding(CityPiece piece, Spline main, GroundShaper shaper, Spline local,
         List<(Vector2 Center, float Radius)> placed, float distance, int side, float lateral, Vector3 size, int key, EnvironmentDetail detail)
     {
         if (distance > main.Length) return;
@@ -75,10 +78,14 @@ internal static class CityDressing
         // Panes per bay only on the front row; the rows behind show a band per floor, and the wall facing
         // away from the track gets none: most of a city's triangles were windows nobody could make out.
         bool frontRow = lateral - size.Z * 0.5f < FirstRow + 1f;
-        CityBuilder.AddBuilding(body, windows, foot, f.Rotation, size, wall, detail.FineWindows && frontRow, key, hiddenFace: side > 0 ? 2 : 3);
+        int hidden = side > 0 ? 2 : 3;
+        bool fine = detail.FineWindows && frontRow;
+        CityBuilder.AddBuilding(piece.Body, piece.Windows, foot, f.Rotation, size, wall, fine, key, hiddenFace: hidden);
+        // From afar the front row keeps its panes on the face towards the track.
+        CityBuilder.AddDistantBuilding(piece.FarBody, piece.FarWindows, foot, f.Rotation, size, wall, fine ? (side > 0 ? 3 : 2) : -1, hidden);
     }
 
-    private static void AddStreets(MeshBuilder body, MeshBuilder lamps, Spline main, GroundShaper shaper, Spline local, float from, float to,
+    private static void AddStreets(CityPiece[] halves, float middle, Spline main, GroundShaper shaper, Spline local, float from, float to,
         EnvironmentDetail detail)
     {
         const float step = 20f;
@@ -91,24 +98,50 @@ internal static class CityDressing
                 var a = TrackFrame.At(main, d).Offset(side * StreetOffset, 0f);
                 var c = TrackFrame.At(main, e).Offset(side * StreetOffset, 0f);
                 if (shaper.IsOverWater(a, 4f) || shaper.IsOverWater(c, 4f) || shaper.IsNearBranch(a, 6f) || shaper.IsInTunnelHill(a)) continue;
+                var piece = halves[d < middle ? 0 : 1];
                 a.Y = shaper.HeightAt(a, local) + 0.06f;
                 c.Y = shaper.HeightAt(c, local) + 0.06f;
-                CityBuilder.AddRoad(body, a, c, 7f, detail.High);
+                CityBuilder.AddRoad(piece.Body, a, c, 7f, detail.High);
+                CityBuilder.AddRoad(piece.FarBody, a, c, 7f, markings: false);
                 if (MathF.Floor(d / lampStep) != MathF.Floor(e / lampStep))
                 {
                     var f = TrackFrame.At(main, d);
                     var foot = f.Offset(side * (StreetOffset + 5f), 0f);
                     foot.Y = shaper.HeightAt(foot, local);
-                    CityBuilder.AddStreetLamp(body, lamps, foot, f.Right * -side);
+                    CityBuilder.AddStreetLamp(piece.Body, piece.Lamps, foot, f.Right * -side);
                 }
             }
         }
     }
 
-    private static void Emit(Scene scene, GameObject parent, string name, MeshBuilder body, MeshBuilder windows, MeshBuilder lamps, LevelMaterials materials)
+    private static void Emit(Scene scene, GameObject parent, string name, CityPiece piece, LevelMaterials materials)
     {
-        if (body.TriangleCount > 0) MeshObjects.Create(scene, name, body.ToMesh(name), materials.Structures, parent.Transform);
-        if (windows.TriangleCount > 0) MeshObjects.Create(scene, name + " Windows", windows.ToMesh(name + " Windows"), materials.Windows, parent.Transform);
+        var (body, windows, lamps) = (piece.Body, piece.Windows, piece.Lamps);
+        if (body.TriangleCount > 0) WithFar(MeshObjects.Create(scene, name, body.ToMesh(name), materials.Structures, parent.Transform), piece.FarBody);
+        if (windows.TriangleCount > 0)
+            WithFar(MeshObjects.Create(scene, name + " Windows", windows.ToMesh(name + " Windows"), materials.Windows, parent.Transform), piece.FarWindows);
         if (lamps.TriangleCount > 0) MeshObjects.Create(scene, name + " Lamps", lamps.ToMesh(name + " Lamps"), materials.Lamps, parent.Transform);
+    }
+
+    private static void WithFar(MeshRenderer r, MeshBuilder far)
+    {
+        if (far.TriangleCount == 0) return;
+        r.FarMesh = far.ToMesh("Distant " + r.Mesh!.Name);
+        r.FarDistance = DistantFrom;
+    }
+
+    /// <summary>One half stretch's builders: near body, windows and lamps, and the plainer body and windows.</summary>
+    private sealed record CityPiece(MeshBuilder Body, MeshBuilder Windows, MeshBuilder Lamps, MeshBuilder FarBody, MeshBuilder FarWindows)
+    {
+        public static CityPiece Create() => new(new MeshBuilder(), new MeshBuilder(), new MeshBuilder(), new MeshBuilder(), new MeshBuilder());
+
+        public void Clear()
+        {
+            Body.Clear();
+            Windows.Clear();
+            Lamps.Clear();
+            FarBody.Clear();
+            FarWindows.Clear();
+        }
     }
 }

@@ -5,17 +5,33 @@ using Vantorra.Engine;
 
 namespace Vantorra.Content.Environments;
 
-/// <summary>Desert over every ground tile: dunes, rock piles and cacti, with mesas far from the line; one mesh per tile.</summary>
+/// <summary>
+/// Desert over every ground tile: dunes, rock piles and cacti, with mesas far from the line; one mesh per
+/// quarter of a tile, each with its props in their cheapest form for the distance.
+/// </summary>
 internal static class DesertDressing
 {
+    private const int CellsPerSide = 4;
+
     public static void Build(Scene scene, GameObject parent, LevelLayout layout, GroundShaper shaper, List<Vector3> tiles,
         EnvironmentDetail detail, LevelMaterials materials)
     {
-        var b = new MeshBuilder();
         const float size = EnvironmentDetail.TileSize;
+        const float cell = size / CellsPerSide;
+        var near = new MeshBuilder[CellsPerSide * CellsPerSide];
+        var distant = new MeshBuilder[near.Length];
+        for (int c = 0; c < near.Length; c++)
+        {
+            near[c] = new MeshBuilder();
+            distant[c] = new MeshBuilder();
+        }
         for (int i = 0; i < tiles.Count; i++)
         {
-            b.Clear();
+            for (int c = 0; c < near.Length; c++)
+            {
+                near[c].Clear();
+                distant[c].Clear();
+            }
             var rng = new Random(layout.Seed * 17 + i);
             var origin = tiles[i] - new Vector3(size * 0.5f, 0f, size * 0.5f);
             var local = shaper.Local(tiles[i], size + 500f);
@@ -28,17 +44,51 @@ internal static class DesertDressing
                 if (lateral < (dune ? 60f : 14f) || shaper.IsKeptClear(p, dune ? 30f : 3f)) continue;
                 p.Y = shaper.HeightAt(p, local);
                 int seed = layout.Seed + i * 1000 + k;
-                if (dune) DesertBuilder.AddDune(b, p, 30f + (float)rng.NextDouble() * 40f, 60f + (float)rng.NextDouble() * 70f,
-                    30f + (float)rng.NextDouble() * 20f, 5f + (float)rng.NextDouble() * 7f, seed);
-                else if (rock) DesertBuilder.AddRocks(b, p, 1.2f + (float)rng.NextDouble() * 2.5f, seed);
-                else DesertBuilder.AddCactus(b, p, 3f + (float)rng.NextDouble() * 4f, seed);
+                int at = CellOf(p, origin, cell);
+                var b = near[at];
+                var d = distant[at];
+                if (dune)
+                {
+                    float yaw = 30f + (float)rng.NextDouble() * 40f, length = 60f + (float)rng.NextDouble() * 70f;
+                    float width = 30f + (float)rng.NextDouble() * 20f, height = 5f + (float)rng.NextDouble() * 7f;
+                    DesertBuilder.AddDune(b, p, yaw, length, width, height, seed);
+                    DesertBuilder.AddDune(d, p, yaw, length, width, height, seed);
+                }
+                else if (rock)
+                {
+                    float rockSize = 1.2f + (float)rng.NextDouble() * 2.5f;
+                    DesertBuilder.AddRocks(b, p, rockSize, seed);
+                    DesertBuilder.AddDistantRocks(d, p, rockSize, seed);
+                }
+                else
+                {
+                    float height = 3f + (float)rng.NextDouble() * 4f;
+                    DesertBuilder.AddCactus(b, p, height, seed);
+                    DesertBuilder.AddDistantCactus(d, p, height, seed);
+                }
             }
             if (detail.High && shaper.DistanceToMain(tiles[i], local) > 320f && rng.NextDouble() < 0.5)
             {
                 var p = tiles[i] with { Y = shaper.HeightAt(tiles[i], local) };
-                DesertBuilder.AddMesa(b, p, 50f + (float)rng.NextDouble() * 60f, 30f + (float)rng.NextDouble() * 40f, i);
+                float radius = 50f + (float)rng.NextDouble() * 60f, height = 30f + (float)rng.NextDouble() * 40f;
+                int at = CellOf(p, origin, cell);
+                DesertBuilder.AddMesa(near[at], p, radius, height, i);
+                DesertBuilder.AddMesa(distant[at], p, radius, height, i);
             }
-            if (b.TriangleCount > 0) MeshObjects.Create(scene, $"Desert {i}", b.ToMesh($"Desert {i}"), materials.Structures, parent.Transform);
+            for (int c = 0; c < near.Length; c++)
+            {
+                if (near[c].TriangleCount == 0) continue;
+                var r = MeshObjects.Create(scene, $"Desert {i}", near[c].ToMesh($"Desert {i}"), materials.Structures, parent.Transform);
+                r.FarMesh = distant[c].ToMesh($"Distant Desert {i}");
+                r.FarDistance = ForestDressing.DistantFrom;
+            }
         }
+    }
+
+    private static int CellOf(Vector3 p, Vector3 origin, float cell)
+    {
+        int x = Math.Clamp((int)((p.X - origin.X) / cell), 0, CellsPerSide - 1);
+        int z = Math.Clamp((int)((p.Z - origin.Z) / cell), 0, CellsPerSide - 1);
+        return z * CellsPerSide + x;
     }
 }

@@ -34,7 +34,8 @@ public static class EnvironmentBuilder
         {
             var center = tiles[i] with { Y = shaper.Formation };
             var local = shaper.Local(center, EnvironmentDetail.TileSize + 500f);
-            foreach (var mesh in TerrainBuilder.Build(center, EnvironmentDetail.TileSize, detail.TerrainCell, EnvironmentDetail.TileSize,
+            // A few meshes a tile (whole facet blocks each), so the view's edges throw away the parts it does not reach.
+            foreach (var mesh in TerrainBuilder.Build(center, EnvironmentDetail.TileSize, detail.TerrainCell, EnvironmentDetail.TileSize * 2f / 3f,
                          hills, local, layout.Seed, shaper.ShapeHeight, lod))
             {
                 if (recolor != null) Recolor(mesh, recolor);

@@ -50,6 +50,30 @@ public static class CityBuilder
         windows.Matrix = savedWindows;
     }
 
+    /// <summary>
+    /// A building seen from afar: its block without base course, cornice or roof details, panes on
+    /// <paramref name="panedFace"/> only (none: -1) and a band per floor on the other faces.
+    /// </summary>
+    public static void AddDistantBuilding(MeshBuilder body, MeshBuilder windows, Vector3 foot, Quaternion rotation, Vector3 size,
+        Color wall, int panedFace, int hiddenFace)
+    {
+        var saved = body.Matrix;
+        var savedWindows = windows.Matrix;
+        var place = Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(foot);
+        body.Matrix = place;
+        windows.Matrix = place;
+        const float sunk = 2f;
+        body.AddBox(new Vector3(0f, (size.Y - sunk) * 0.5f + 0.2f, 0f), new Vector3(size.X, size.Y + sunk + 0.4f, size.Z),
+            new BoxColors(wall.Scale(0.92f), wall.Scale(0.86f), wall.Scale(0.7f), wall.Scale(0.8f), wall, wall.Scale(0.95f)), BoxFaces.AllButBottom);
+        int floors = Math.Max(1, (int)(size.Y / FloorHeight));
+        for (int face = 0; face < 4; face++)
+        {
+            if (face != hiddenFace) AddWindows(windows, size, floors, face, face == panedFace);
+        }
+        body.Matrix = saved;
+        windows.Matrix = savedWindows;
+    }
+
     /// <summary>A flat road ribbon between two points with a dashed centre line, laid at their heights.</summary>
     public static void AddRoad(MeshBuilder b, Vector3 from, Vector3 to, float width, bool markings)
     {

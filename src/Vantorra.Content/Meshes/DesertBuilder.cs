@@ -88,6 +88,38 @@ public static class DesertBuilder
         }
     }
 
+    /// <summary>A cactus a few pixels tall: a four-sided trunk and its arms as plain posts, the same outline.</summary>
+    public static void AddDistantCactus(MeshBuilder b, Vector3 foot, float height, int seed)
+    {
+        float r = height * 0.07f;
+        b.AddCylinder(foot, r, height, 4, CactusColor, caps: false);
+        int arms = 1 + (int)(Noise.Hash01(seed, 0, 12) * 1.99f);
+        for (int a = 0; a < arms; a++)
+        {
+            float side = a == 0 ? 1f : -1f;
+            float angle = Noise.Hash01(seed, a, 13) * MathF.Tau;
+            var outward = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * side;
+            float y = height * (0.35f + 0.2f * Noise.Hash01(seed, a, 14));
+            var elbow = foot + new Vector3(0f, y, 0f) + outward * height * 0.22f;
+            b.AddCylinder(elbow - new Vector3(0f, r * 0.7f, 0f), r * 0.75f, height * 0.32f, 4, CactusColor, caps: false);
+        }
+    }
+
+    /// <summary>A rock pile a few pixels across: its largest rock alone.</summary>
+    public static void AddDistantRocks(MeshBuilder b, Vector3 foot, float size, int seed)
+    {
+        Span<Vector3> c = stackalloc Vector3[8];
+        var center = foot + new Vector3((Noise.Hash01(seed, 0, 7) - 0.5f) * size * 1.6f, 0f, (Noise.Hash01(seed, 0, 8) - 0.5f) * size * 1.6f);
+        for (int i = 0; i < 8; i++)
+        {
+            bool top = (i & 2) != 0;
+            float spread = top ? 0.62f : 1f;
+            c[i] = center + new Vector3(((i & 1) == 0 ? -0.5f : 0.5f) * spread, top ? 0.7f : -0.3f, ((i & 4) == 0 ? -0.5f : 0.5f) * spread) * size;
+        }
+        var shade = Rock.Scale(0.85f + 0.25f * Noise.Hash01(seed, 0, 11));
+        b.AddHexahedron(c, BoxColors.TopAndSides(shade.Scale(1.12f), shade));
+    }
+
     /// <summary>A flat-topped mesa in layered bands of rock, for the horizon.</summary>
     public static void AddMesa(MeshBuilder b, Vector3 foot, float radius, float height, int seed)
     {

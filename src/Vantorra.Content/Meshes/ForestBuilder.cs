@@ -11,11 +11,13 @@ public static class ForestBuilder
     /// <paramref name="center"/>, none closer than <paramref name="clearance"/> to <paramref name="track"/>,
     /// standing on the ground given by <paramref name="groundHeight"/> (NaN: no tree there). With a
     /// <paramref name="falloff"/> the woods thin out and turn to cheap far-field trees away from the track.
-    /// Returns one mesh per cell that has trees.
+    /// Returns one mesh per cell that has trees; with <paramref name="distant"/>, also the same cells' trees in
+    /// their cheapest form, one mesh for each returned mesh, for drawing from afar.
     /// </summary>
     public static List<Mesh> Scatter(Vector3 center, float size, int count, float cellSize, Spline? track, float clearance,
-        Func<Vector3, float> groundHeight, int seed, float conifers = 0.6f, ForestFalloff? falloff = null)
+        Func<Vector3, float> groundHeight, int seed, float conifers = 0.6f, ForestFalloff? falloff = null, List<Mesh>? distant = null)
     {
+        var far = distant != null ? new MeshBuilder?[Math.Max(1, (int)MathF.Ceiling(size / cellSize)) * Math.Max(1, (int)MathF.Ceiling(size / cellSize))] : null;
         var rng = new Random(seed);
         int cells = Math.Max(1, (int)MathF.Ceiling(size / cellSize));
         var builders = new MeshBuilder?[cells * cells];
@@ -39,9 +41,15 @@ public static class ForestBuilder
             int cx = Math.Clamp((int)((p.X - origin.X) / cellSize), 0, cells - 1);
             int cz = Math.Clamp((int)((p.Z - origin.Z) / cellSize), 0, cells - 1);
             var b = builders[cz * cells + cx] ??= new MeshBuilder();
+            var d = far != null ? far[cz * cells + cx] ??= new MeshBuilder() : null;
             float height = 6f + (float)rng.NextDouble() * 8f;
             float shade = 0.85f + (float)rng.NextDouble() * 0.3f;
             bool conifer = rng.NextDouble() < conifers;
+            if (d != null)
+            {
+                if (conifer) TreeBuilder.AddDistantConifer(d, p, height * 1.2f, shade);
+                else TreeBuilder.AddDistantBroadleaf(d, p, height, shade);
+            }
             if (falloff != null && lateral > falloff.FarTreesBeyond)
             {
                 if (conifer) TreeBuilder.AddFarConifer(b, p, height * 1.2f, shade);
@@ -53,7 +61,9 @@ public static class ForestBuilder
         var meshes = new List<Mesh>();
         for (int i = 0; i < builders.Length; i++)
         {
-            if (builders[i] is { } b) meshes.Add(b.ToMesh($"Trees {i % cells},{i / cells}"));
+            if (builders[i] is not { } b) continue;
+            meshes.Add(b.ToMesh($"Trees {i % cells},{i / cells}"));
+            distant?.Add(far![i]!.ToMesh($"Distant Trees {i % cells},{i / cells}"));
         }
         return meshes;
     }

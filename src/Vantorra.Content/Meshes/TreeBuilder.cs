@@ -48,6 +48,24 @@ public static class TreeBuilder
         b.AddCone(foot + new Vector3(0f, y + layer * 0.55f, 0f), height * 0.3f * 0.62f, layer * 1.1f, 5, green.Scale(1.06f), baseCap: false);
     }
 
+    /// <summary>A fir a few pixels tall: one four-sided cone on a three-sided trunk, ten triangles.</summary>
+    public static void AddDistantConifer(MeshBuilder b, Vector3 foot, float height, float shade)
+    {
+        float trunk = height * 0.22f;
+        b.AddCylinder(foot, height * 0.05f, trunk, 3, TrunkColor, caps: false);
+        float y = trunk * 0.8f;
+        b.AddCone(foot + new Vector3(0f, y, 0f), height * 0.3f, height - y, 4, PineColor.Scale(shade), baseCap: false);
+    }
+
+    /// <summary>A round tree a few pixels tall: one four-sided leaf clump on a three-sided trunk.</summary>
+    public static void AddDistantBroadleaf(MeshBuilder b, Vector3 foot, float height, float shade)
+    {
+        float trunk = height * 0.42f;
+        b.AddCylinder(foot, height * 0.065f, trunk, 3, TrunkColor, caps: false);
+        float r = height * 0.34f;
+        AddBlob(b, foot + new Vector3(0f, trunk + r * 0.75f, 0f), r, LeafColor.Scale(shade), 4);
+    }
+
     /// <summary>A round tree: trunk and two or three faceted leaf clumps.</summary>
     public static void AddBroadleaf(MeshBuilder b, Vector3 foot, float height, float shade, int seed)
     {

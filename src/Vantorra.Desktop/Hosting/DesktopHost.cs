@@ -21,6 +21,9 @@ public sealed class DesktopHost
     // Seconds between two looks at a minimised window: shorter than one sound sub-buffer.
     private const double MinimisedWait = 1.0 / 30.0;
 
+    // The host paces the frames itself, so the report can tell a frame's work from its wait.
+    private const double FrameSeconds = 1.0 / 60.0;
+
     private readonly GameSession _session;
     private readonly Runtime _runtime;
     private readonly ILog _log;
@@ -65,7 +68,6 @@ public sealed class DesktopHost
             WindowPlacement.Restore(_runtime.Preferences);
             Raylib.SetExitKey(KeyboardKey.Null); // Esc is the game's back key
             MouseButtonHook.Install(_log);
-            Raylib.SetTargetFPS(60);
             _renderer = new SceneRenderer(_log);
             _ui = new UiPainter(_log);
             OpenAudio();
@@ -136,7 +138,10 @@ public sealed class DesktopHost
             if (screenshot)
                 ScreenCapture.Save(ScreenCapture.NextPath(_session.DataDirectory, DateTime.Now), _log);
             Raylib.EndDrawing();
-            _report.RecordFrame(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
+            DrivableWatch.Check(_report, _runtime);
+            double work = Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
+            if (work < FrameSeconds) Raylib.WaitTime(FrameSeconds - work);
+            _report.RecordFrame(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds, work * 1000.0);
             if (ending) break;
         }
 

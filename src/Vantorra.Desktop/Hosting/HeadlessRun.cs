@@ -28,6 +28,7 @@ public static class HeadlessRun
             {
                 long frameStart = Stopwatch.GetTimestamp();
                 runtime.Frame(input.BeginFrame(FrameSeconds));
+                DrivableWatch.Check(report, runtime);
                 report.RecordFrame(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
             }
         }

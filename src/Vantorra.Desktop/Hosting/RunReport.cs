@@ -16,27 +16,61 @@ public sealed class RunReport
     private static readonly HashSet<string> Measured = new(StringComparer.Ordinal)
     {
         "frames", "gameSeconds", "wallSeconds", "frameMsP50", "frameMsP99", "frameMsMax",
-        "allocBytesPerFrame", "allocMeasuredFrames",
+        "frameWorkMsP50", "frameWorkMsP99", "drivableFrame", "allocBytesPerFrame", "allocMeasuredFrames",
+        "allocBytesPerFrameDrivable",
     };
 
     private readonly double[] _frameMs = new double[Capacity];
+    private readonly double[] _workMs = new double[Capacity];
     private readonly long[] _allocated = new long[Capacity];
     private readonly Dictionary<string, ReportValue> _extra = new(StringComparer.Ordinal);
     private readonly List<string> _order = new();
     private long _allocAtWarmup;
+    private long _allocAtDrivable;
+    private double _maxSinceDrivable;
 
     /// <summary>Frames recorded so far.</summary>
     public long Frames { get; private set; }
 
+    /// <summary>The first frame (counted from 0) in which the level could be driven, or -1 before then.</summary>
+    public long DrivableFrame { get; private set; } = -1;
+
     /// <summary>Records one finished frame that took <paramref name="milliseconds"/> of wall time.</summary>
-    public void RecordFrame(double milliseconds)
+    public void RecordFrame(double milliseconds) => RecordFrame(milliseconds, milliseconds);
+
+    /// <summary>
+    /// Records one finished frame: <paramref name="milliseconds"/> of wall time, <paramref name="workMilliseconds"/>
+    /// of them spent on the frame itself rather than waiting for the frame rate.
+    /// </summary>
+    public void RecordFrame(double milliseconds, double workMilliseconds)
     {
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         int slot = (int)(Frames % Capacity);
         _frameMs[slot] = milliseconds;
+        _workMs[slot] = workMilliseconds;
         _allocated[slot] = allocated;
+        if (DrivableFrame >= 0 && Frames >= DrivableFrame) _maxSinceDrivable = Math.Max(_maxSinceDrivable, milliseconds);
         Frames++;
         if (Frames == WarmupFrames) _allocAtWarmup = allocated;
+    }
+
+    /// <summary>
+    /// Marks the next frame as the first drivable one: the maximum frame time and a second allocation
+    /// figure count from it. Later calls change nothing.
+    /// </summary>
+    public void MarkDrivable()
+    {
+        if (DrivableFrame >= 0) return;
+        DrivableFrame = Frames;
+        _allocAtDrivable = GC.GetAllocatedBytesForCurrentThread();
+    }
+
+    /// <summary>Managed bytes per frame from the first drivable frame on; 0 until two such frames ran.</summary>
+    public double AllocBytesPerFrameDrivable()
+    {
+        long frames = DrivableFrame >= 0 ? Frames - DrivableFrame : 0;
+        if (frames < 2) return 0;
+        return (double)(_allocated[(Frames - 1) % Capacity] - _allocAtDrivable) / frames;
     }
 
     public void Set(string key, double value) => Put(key, ReportValue.Of(value));
@@ -48,9 +82,10 @@ public sealed class RunReport
     public bool TryGet(string key, out ReportValue value) => _extra.TryGetValue(key, out value);
 
     /// <summary>Nearest-rank percentile (0..100) of the recorded frame times, 0 with no frames.</summary>
-    public double FrameMsPercentile(double percentile)
+    public double FrameMsPercentile(double percentile) => Percentile(SortedFrameTimes(), percentile);
+
+    private static double Percentile(double[] sorted, double percentile)
     {
-        var sorted = SortedFrameTimes();
         if (sorted.Length == 0) return 0;
         int rank = (int)Math.Ceiling(percentile / 100.0 * sorted.Length);
         return sorted[Math.Clamp(rank, 1, sorted.Length) - 1];
@@ -99,9 +134,16 @@ public sealed class RunReport
         json.WriteNumber("wallSeconds", Math.Round(wallSeconds, 3));
         json.WriteNumber("frameMsP50", Math.Round(FrameMsPercentile(50), 4));
         json.WriteNumber("frameMsP99", Math.Round(FrameMsPercentile(99), 4));
-        json.WriteNumber("frameMsMax", Math.Round(sorted.Length > 0 ? sorted[^1] : 0, 4));
+        // Once the level could be driven only its frames count: loading is behind the cover.
+        double max = DrivableFrame >= 0 ? _maxSinceDrivable : sorted.Length > 0 ? sorted[^1] : 0;
+        json.WriteNumber("frameMsMax", Math.Round(max, 4));
+        var work = Sorted(_workMs);
+        json.WriteNumber("frameWorkMsP50", Math.Round(Percentile(work, 50), 4));
+        json.WriteNumber("frameWorkMsP99", Math.Round(Percentile(work, 99), 4));
+        json.WriteNumber("drivableFrame", DrivableFrame);
         json.WriteNumber("allocBytesPerFrame", Math.Round(AllocBytesPerFrame(out long measured), 2));
         json.WriteNumber("allocMeasuredFrames", measured);
+        json.WriteNumber("allocBytesPerFrameDrivable", Math.Round(AllocBytesPerFrameDrivable(), 2));
         foreach (string key in _order)
         {
             var value = _extra[key];
@@ -130,11 +172,13 @@ public sealed class RunReport
         _extra[key] = value;
     }
 
-    private double[] SortedFrameTimes()
+    private double[] SortedFrameTimes() => Sorted(_frameMs);
+
+    private double[] Sorted(double[] ring)
     {
         int count = (int)Math.Min(Frames, Capacity);
         var copy = new double[count];
-        Array.Copy(_frameMs, copy, count);
+        Array.Copy(ring, copy, count);
         Array.Sort(copy);
         return copy;
     }

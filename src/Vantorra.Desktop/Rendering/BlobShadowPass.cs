@@ -20,6 +20,9 @@ internal sealed class BlobShadowPass : IDisposable
     private Texture2D _disc;
     private bool _hasDisc;
 
+    /// <summary>Shadow quads drawn by the last <see cref="Draw"/>.</summary>
+    public int Drawn { get; private set; }
+
     /// <summary>Draws the shadows of the casters among <paramref name="visible"/>; returns the draw calls.</summary>
     public int Draw(DrawList visible, Vector3 eye, Vector3 sunTravel)
     {
@@ -53,6 +56,7 @@ internal sealed class BlobShadowPass : IDisposable
             drawn++;
         }
         Rlgl.DrawRenderBatchActive();
+        Drawn = drawn;
         Rlgl.SetTexture(0);
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();

@@ -14,6 +14,9 @@ internal sealed unsafe class GpuMeshCache : IDisposable
 
     public int Count => _entries.Count;
 
+    /// <summary>Uploads so far, first ones and refreshes.</summary>
+    public long Uploads { get; private set; }
+
     /// <summary>The uploaded mesh, uploading or refreshing it first when needed; false for empty meshes.</summary>
     public bool TryGet(EngineMesh mesh, out Mesh gpu)
     {
@@ -33,7 +36,11 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         }
         entry.Version = mesh.Version;
         entry.Valid = mesh.TriangleCount > 0;
-        if (entry.Valid) entry.Handle = Upload(mesh);
+        if (entry.Valid)
+        {
+            entry.Handle = Upload(mesh);
+            Uploads++;
+        }
         gpu = entry.Handle;
         return entry.Valid;
     }

@@ -9,8 +9,9 @@ using EngineMesh = Vantorra.Engine.Mesh;
 namespace Vantorra.Desktop.Rendering;
 
 /// <summary>
-/// Draws the sky and the 3D scene of a runtime from its active camera: opaque surfaces front to back,
-/// then transparent ones back to front with blending. The world is left-handed, raylib's is not: the
+/// Draws the 3D scene of a runtime from its active camera: opaque surfaces front to back, the sky in the
+/// gaps they leave, then transparent ones back to front with blending. Every mesh a scene holds is
+/// uploaded as the scene comes in, so none stalls a frame when it first comes into view. The world is left-handed, raylib's is not: the
 /// view mirrors Z and culls the other face so +X shows on the right when looking along +Z.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
@@ -18,9 +19,13 @@ public sealed class SceneRenderer : IDisposable
     private const int CullFront = 0;
     private const int CullBack = 1;
 
+    // Objects whose bounding sphere would cover less than this many pixels of radius are left out.
+    private const float MinPixelRadius = 1.25f;
+
     private readonly ILog _log;
     private readonly GpuMeshCache _meshes = new();
     private readonly List<EngineMesh> _released = new();
+    private readonly List<EngineMesh> _retained = new();
     private readonly DrawList _opaque = new();
     private readonly DrawList _transparent = new();
     private readonly ParticleRenderer _particles = new();
@@ -29,6 +34,7 @@ public sealed class SceneRenderer : IDisposable
     private SkyPass? _sky;
     private ViewFrustum _frustum;
     private bool _failed;
+    private RenderedFrame? _capture;
 
     public SceneRenderer(ILog log)
     {
@@ -39,21 +45,36 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Draw calls issued by the last <see cref="Render"/>.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Triangles sent by the last <see cref="Render"/>: meshes, plus two per particle and shadow quad.</summary>
+    public int Triangles { get; private set; }
+
+    /// <summary>Mesh triangles alone of the last <see cref="Render"/>.</summary>
+    public int MeshTriangles { get; private set; }
+
     /// <summary>Renderers drawn by the last <see cref="Render"/> (after culling).</summary>
     public int VisibleRenderers { get; private set; }
 
     /// <summary>Meshes currently uploaded.</summary>
     public int UploadedMeshes => _meshes.Count;
 
+    /// <summary>Mesh uploads since the renderer started, first ones and refreshes.</summary>
+    public long MeshUploads => _meshes.Uploads;
+
+    /// <summary>Told where each pass starts; null in the game.</summary>
+    public IRenderProbe? Probe { get; set; }
+
     /// <summary>Draws one frame; call between BeginDrawing and EndDrawing.</summary>
     public void Render(Runtime runtime, int width, int height)
     {
         DrawCalls = 0;
+        Triangles = 0;
+        MeshTriangles = 0;
         VisibleRenderers = 0;
         var world = RenderWorld.Of(runtime);
         FreeReleasedMeshes(world);
         var camera = world.MainCamera;
-        if (camera == null || width <= 0 || height <= 0 || !EnsureShaders())
+        if (EnsureShaders()) UploadRetainedMeshes(world);
+        if (camera == null || width <= 0 || height <= 0 || _lit == null)
         {
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             return;
@@ -68,36 +89,67 @@ public sealed class SceneRenderer : IDisposable
         var eye = cam.Position;
         bool showSky = camera.Clear == CameraClear.Sky && settings.Sky != SkyKind.Solid;
         Raylib.ClearBackground(ToRaylib(showSky ? settings.SkyHorizonColor : camera.ClearColor));
-        if (showSky)
-        {
-            DrawCalls += _sky!.Draw(settings, cam, camera.FieldOfView, width, height, toSun, sunColor);
-        }
 
         float near = MathF.Max(0.01f, camera.NearClip);
         float far = MathF.Max(near + 1f, camera.FarClip);
         _frustum.Set(eye, cam.Forward, cam.Right, cam.Up, camera.FieldOfView, width / (float)height, near, far);
-        CollectVisible(world, eye, settings.FogEnabled ? settings.DrawnFogEnd : 0f, settings.DetailDistanceScale);
+        float pixelsPerRadian = height * 0.5f / MathF.Tan(camera.FieldOfView * 0.5f * MathUtil.Deg2Rad);
+        CollectVisible(world, eye, settings.FogEnabled ? settings.DrawnFogEnd : 0f, settings.DetailDistanceScale, pixelsPerRadian);
 
         var fogColor = showSky ? settings.SkyFogColor : settings.FogColor;
         _lit!.SetFrame(toSun, sunColor, settings.AmbientColor, eye, fogColor, settings.DrawnFogStart, settings.DrawnFogEnd, settings.FogEnabled);
+
+        if (_capture != null)
+        {
+            _capture.Clear();
+            _capture.Camera = MirroredCamera(camera);
+            _capture.Near = near;
+            _capture.Far = far;
+            _capture.Eye = eye;
+            _capture.ToSun = toSun;
+            _capture.FogColor = LitShader.Rgb(fogColor);
+            _capture.FogStart = settings.DrawnFogStart;
+            _capture.FogEnd = settings.FogEnabled ? settings.DrawnFogEnd : 1e9f;
+        }
 
         Rlgl.SetClipPlanes(near, far);
         Raylib.BeginMode3D(MirroredCamera(camera));
         Rlgl.Scalef(1f, 1f, -1f);
         Rlgl.SetCullFace(CullFront);
+        Probe?.Pass(RenderPass.Opaque);
         DrawList(_opaque);
-        if (settings.ShadowsEnabled) DrawCalls += _shadows.Draw(_opaque, eye, -toSun);
+        if (showSky)
+        {
+            // After the opaque surfaces: the depth test keeps the sky to the pixels they leave open.
+            Probe?.Pass(RenderPass.Sky);
+            DrawCalls += _sky!.Draw(settings, cam, camera.FieldOfView, width, height, toSun, sunColor);
+            Rlgl.SetCullFace(CullFront);
+        }
+        if (settings.ShadowsEnabled)
+        {
+            Probe?.Pass(RenderPass.Shadows);
+            DrawCalls += _shadows.Draw(_opaque, eye, -toSun);
+            Triangles += _shadows.Drawn * 2;
+        }
         if (_transparent.Count > 0)
         {
+            Probe?.Pass(RenderPass.Transparent);
             Rlgl.DisableDepthMask();
             DrawList(_transparent);
             Rlgl.EnableDepthMask();
         }
+        Probe?.Pass(RenderPass.Particles);
         DrawCalls += _particles.Draw(runtime, cam, fogColor);
+        Triangles += _particles.DrawnParticles * 2 + MeshTriangles;
+        _capture = null;
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullBack);
         Raylib.EndMode3D();
+        Probe?.Pass(RenderPass.None);
     }
+
+    /// <summary>Records the meshes the next <see cref="Render"/> draws into <paramref name="into"/>.</summary>
+    public void Capture(RenderedFrame into) => _capture = into;
 
     public void Dispose()
     {
@@ -109,8 +161,10 @@ public sealed class SceneRenderer : IDisposable
         _sky = null;
     }
 
-    private void CollectVisible(RenderWorld world, Vector3 eye, float fogEnd, float detailScale)
+    private void CollectVisible(RenderWorld world, Vector3 eye, float fogEnd, float detailScale, float pixelsPerRadian)
     {
+        // Smaller than a few pixels: nothing to see, all vertex work. A lower detail setting leaves out more.
+        float minRatio = MinPixelRadius / (pixelsPerRadian * detailScale);
         _opaque.Clear();
         _transparent.Clear();
         var renderers = world.Renderers;
@@ -126,6 +180,7 @@ public sealed class SceneRenderer : IDisposable
             float d = _frustum.DistanceSquared(center);
             // Past the end of the fog a surface is all fog colour; leaving it out reads better against the sky.
             if (fogEnd > 0f && d > (fogEnd + radius) * (fogEnd + radius)) continue;
+            if (radius < minRatio * MathF.Sqrt(d)) continue;
             // The level of detail goes by the nearest point of the box: a long stretch of track stays
             // detailed while any part of it is close.
             var mesh = r.FarMesh != null ? r.MeshAtDistance(MathF.Sqrt(b.DistanceSquaredTo(eye)) / detailScale) ?? near : near;
@@ -158,7 +213,11 @@ public sealed class SceneRenderer : IDisposable
                     culling = wantCull;
                 }
             }
-            Raylib.DrawMesh(gpu, _lit!.Material, Matrix4x4.Transpose(r.Transform.LocalToWorld));
+            var matrix = Matrix4x4.Transpose(r.Transform.LocalToWorld);
+            Raylib.DrawMesh(gpu, _lit!.Material, matrix);
+            int triangles = list.MeshAt(i).TriangleCount;
+            MeshTriangles += triangles;
+            _capture?.Add(gpu, matrix, m.DoubleSided, triangles, list.MeshAt(i).Name, Vector3.Distance(r.WorldBounds.Center, _capture.Eye));
             DrawCalls++;
             VisibleRenderers++;
         }
@@ -178,6 +237,14 @@ public sealed class SceneRenderer : IDisposable
         world.TakeReleasedMeshes(_released);
         for (int i = 0; i < _released.Count; i++) _meshes.Release(_released[i]);
         _released.Clear();
+    }
+
+    /// <summary>Uploads the meshes a scene brought in, so none waits for its first sight (a stall then).</summary>
+    private void UploadRetainedMeshes(RenderWorld world)
+    {
+        world.TakeRetainedMeshes(_retained);
+        for (int i = 0; i < _retained.Count; i++) _meshes.TryGet(_retained[i], out _);
+        _retained.Clear();
     }
 
     private bool EnsureShaders()

@@ -8,7 +8,8 @@ namespace Vantorra.Desktop.Rendering;
 /// <summary>
 /// Paints the sky behind the scene in screen space: gradient bands from the horizon up, the sun with
 /// its glow by day, stars and the moon by night. A per-pixel sky shader costs several milliseconds on a
-/// software rasteriser; these few batched shapes cost a fraction of that.
+/// software rasteriser; these few batched shapes cost a fraction of that. Drawn after the opaque scene at
+/// the back of the depth range, so only the pixels no surface covers are shaded.
 /// </summary>
 internal sealed class SkyPass
 {
@@ -16,6 +17,7 @@ internal sealed class SkyPass
     private const int StarCount = 900;
     private readonly Vector3[] _stars = new Vector3[StarCount];
     private readonly float[] _starBrightness = new float[StarCount];
+    private readonly SkyBrush _brush = new();
 
     public SkyPass()
     {
@@ -35,6 +37,7 @@ internal sealed class SkyPass
     /// <summary>Draws the sky for <paramref name="camera"/>; <paramref name="toSun"/> points at the sun. Returns the batches used.</summary>
     public int Draw(RenderSettings s, Vantorra.Engine.Transform camera, float fovY, int width, int height, Vector3 toSun, Vector3 sunColor)
     {
+        _brush.Begin(width, height);
         var view = new SkyView(camera, fovY, width, height);
         float horizonY = view.HorizonY();
         var top = s.SkyTopColor;
@@ -48,7 +51,7 @@ internal sealed class SkyPass
             float t = i / (float)Bands;
             float y = y0 - (y0 + 2f) * t * t;
             var c = SkyColor(top, horizon, view.ElevationAt(y));
-            Raylib.DrawRectangleGradientV(0, (int)MathF.Floor(y), width, (int)MathF.Ceiling(prevY - MathF.Floor(y)) + 1, ToRl(c), ToRl(prevColor));
+            _brush.GradientV(0, MathF.Floor(y), width, MathF.Ceiling(prevY - MathF.Floor(y)) + 1, ToRl(c), ToRl(prevColor));
             prevY = y;
             prevColor = c;
         }
@@ -56,23 +59,24 @@ internal sealed class SkyPass
         {
             int hy = (int)MathF.Max(0f, horizonY);
             int fade = Math.Max(1, height / 40);
-            Raylib.DrawRectangleGradientV(0, hy, width, fade, ToRl(horizon), ToRl(s.SkyGroundColor));
-            Raylib.DrawRectangle(0, hy + fade, width, Math.Max(0, height - hy - fade), ToRl(s.SkyGroundColor));
+            _brush.GradientV(0, hy, width, fade, ToRl(horizon), ToRl(s.SkyGroundColor));
+            _brush.Rectangle(0, hy + fade, width, Math.Max(0, height - hy - fade), ToRl(s.SkyGroundColor));
         }
         if (s.Sky == SkyKind.Night) DrawNight(s, view);
         else DrawSun(s, view, toSun, sunColor);
-        Rlgl.DrawRenderBatchActive();
+        _brush.End();
         return 1;
     }
 
-    private static void DrawSun(RenderSettings s, in SkyView view, Vector3 toSun, Vector3 sunColor)
+    private void DrawSun(RenderSettings s, in SkyView view, Vector3 toSun, Vector3 sunColor)
     {
         if (!view.Project(toSun, out var p)) return;
         float disc = view.AngularRadius(s.SunSize);
         var glow = new Vector3(1f, 0.95f, 0.82f) * MathF.Min(1f, sunColor.Length() * 0.6f);
-        Raylib.DrawCircleGradient((int)p.X, (int)p.Y, disc * 14f, ToRl(glow, 0.22f), ToRl(glow, 0f));
-        Raylib.DrawCircleGradient((int)p.X, (int)p.Y, disc * 4f, ToRl(glow, 0.45f), ToRl(glow, 0f));
-        Raylib.DrawCircleV(p, disc, new RlColor(255, 250, 232, 255));
+        _brush.Disc(p, disc * 14f, ToRl(glow, 0.22f), ToRl(glow, 0f));
+        _brush.Disc(p, disc * 4f, ToRl(glow, 0.45f), ToRl(glow, 0f));
+        var face = new RlColor(255, 250, 232, 255);
+        _brush.Disc(p, disc, face, face);
     }
 
     private void DrawNight(RenderSettings s, in SkyView view)
@@ -85,19 +89,19 @@ internal sealed class SkyPass
             if (b <= 0.02f) continue;
             var c = new RlColor((byte)(230 * b), (byte)(236 * b), (byte)(255 * b), (byte)255);
             float px = b > 0.8f ? size * 1.6f : size;
-            Raylib.DrawRectangleV(p, new Vector2(px, px), c);
+            _brush.Rectangle(p.X, p.Y, px, px, c);
         }
         var moon = s.MoonDirection.LengthSquared() > 1e-8f ? Vector3.Normalize(s.MoonDirection) : Vector3.UnitY;
         if (!view.Project(moon, out var m)) return;
         float r = view.AngularRadius(s.MoonSize);
         var mc = s.MoonColor;
-        Raylib.DrawCircleGradient((int)m.X, (int)m.Y, r * 6f, ToRl(mc, 0.12f), ToRl(mc, 0f));
-        Raylib.DrawCircleV(m, r, ToRl(mc));
+        _brush.Disc(m, r * 6f, ToRl(mc, 0.12f), ToRl(mc, 0f));
+        _brush.Disc(m, r, ToRl(mc), ToRl(mc));
         // A few darker seas on the face.
         var sea = ToRl(mc.Scale(0.82f));
-        Raylib.DrawCircleV(m + new Vector2(-0.3f, -0.2f) * r, r * 0.32f, sea);
-        Raylib.DrawCircleV(m + new Vector2(0.25f, 0.1f) * r, r * 0.22f, sea);
-        Raylib.DrawCircleV(m + new Vector2(-0.05f, 0.42f) * r, r * 0.18f, sea);
+        _brush.Disc(m + new Vector2(-0.3f, -0.2f) * r, r * 0.32f, sea, sea);
+        _brush.Disc(m + new Vector2(0.25f, 0.1f) * r, r * 0.22f, sea, sea);
+        _brush.Disc(m + new Vector2(-0.05f, 0.42f) * r, r * 0.18f, sea, sea);
     }
 
     private static Vantorra.Engine.Color SkyColor(Vantorra.Engine.Color top, Vantorra.Engine.Color horizon, float elevation) =>

@@ -53,7 +53,11 @@ public sealed class UiPainter : IDisposable
         DrawCalls = _shapes.Calls;
     }
 
-    public void Dispose() => _fonts.Dispose();
+    public void Dispose()
+    {
+        _fonts.Dispose();
+        _shapes.Dispose();
+    }
 
     private void PaintNode(Transform t, float alpha, bool greyed, bool isRoot)
     {
@@ -112,7 +116,9 @@ public sealed class UiPainter : IDisposable
         if (image.DropShadow && shape != SpriteShape.Ring && !(image.Sprite?.IsIcon ?? false))
         {
             var shadow = UiShapes.Rl(image.ShadowColor, alpha * (tint.A));
-            _shapes.Shadow(r, roundish ? radius : 0f, image.ShadowOffset * unit, image.ShadowSoftness * unit, shadow);
+            // An opaque, unfilled shape hides the shadow's middle.
+            bool covers = colour.A == 255 && image.Type != ImageType.Filled;
+            _shapes.Shadow(r, roundish ? radius : 0f, image.ShadowOffset * unit, image.ShadowSoftness * unit, shadow, covers);
         }
 
         if (image.Type == ImageType.Filled)

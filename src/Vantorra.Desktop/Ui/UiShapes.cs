@@ -6,11 +6,17 @@ using RlColor = Raylib_cs.Color;
 namespace Vantorra.Desktop.Ui;
 
 /// <summary>Pixel-space primitives of the UI painter; every call that reaches raylib is counted.</summary>
-internal sealed class UiShapes
+internal sealed class UiShapes : IDisposable
 {
-    private const int ShadowLayers = 6;
+    // How far the shadow reaches past its shape and where it is solid inside it, in softness units.
+    private const float ShadowReach = 0.65f;
+    private const float ShadowSolid = 0.18f;
+
+    private readonly UiShadowTexture _shadow = new();
 
     public int Calls { get; set; }
+
+    public void Dispose() => _shadow.Dispose();
 
     public static RlColor Rl(Vantorra.Engine.Color c, float alpha = 1f) => new(
         (byte)(Math.Clamp(c.R, 0f, 1f) * 255f + 0.5f),
@@ -45,17 +51,56 @@ internal sealed class UiShapes
         Calls++;
     }
 
-    /// <summary>A soft shadow: layered, growing, fading copies of the rounded shape.</summary>
-    public void Shadow(Rectangle r, float radius, Vector2 offset, float softness, RlColor c)
+    /// <summary>
+    /// A soft shadow of the rounded shape, as nine slices of one pre-blurred texture. The middle slice is
+    /// left out when <paramref name="covered"/> says the shape drawn next hides it.
+    /// </summary>
+    public void Shadow(Rectangle r, float radius, Vector2 offset, float softness, RlColor c, bool covered)
     {
-        if (c.A == 0) return;
-        var shifted = new Rectangle(r.X + offset.X, r.Y + offset.Y, r.Width, r.Height);
-        byte layerAlpha = (byte)Math.Max(1, c.A / ShadowLayers);
-        for (int i = ShadowLayers; i >= 1; i--)
-        {
-            float grow = softness * i / ShadowLayers - softness * 0.35f;
-            Rounded(Inset(shifted, -grow), radius + MathF.Max(0f, grow), new RlColor(c.R, c.G, c.B, layerAlpha));
-        }
+        if (c.A == 0 || r.Width <= 0f || r.Height <= 0f) return;
+        float reach = softness * ShadowReach;
+        var outer = new Rectangle(r.X + offset.X - reach, r.Y + offset.Y - reach, r.Width + 2f * reach, r.Height + 2f * reach);
+        // The texture fades over the outer half of the border: twice the ramp, and at least the corner's own round.
+        float ramp = softness * (ShadowReach + ShadowSolid);
+        float border = MathF.Min(MathF.Max(2f * ramp, radius + reach), MathF.Min(outer.Width, outer.Height) * 0.5f);
+        float x0 = outer.X, x1 = outer.X + border, x2 = outer.X + outer.Width - border, x3 = outer.X + outer.Width;
+        float y0 = outer.Y, y1 = outer.Y + border, y2 = outer.Y + outer.Height - border, y3 = outer.Y + outer.Height;
+        // The middle is hidden when it lies inside the shape, clear of its rounded corners.
+        float inset = radius * 0.3f;
+        bool skipMiddle = covered && x1 >= r.X + inset && x2 <= r.X + r.Width - inset && y1 >= r.Y + inset && y2 <= r.Y + r.Height - inset;
+
+        const float u0 = 0f, u3 = 1f;
+        const float u1 = (UiShadowTexture.Border + 0.5f) / UiShadowTexture.Size, u2 = u1;
+        Rlgl.CheckRenderBatchLimit(36);
+        Rlgl.SetTexture(_shadow.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Slice(x0, y0, x1, y1, u0, u0, u1, u1);
+        Slice(x1, y0, x2, y1, u1, u0, u2, u1);
+        Slice(x2, y0, x3, y1, u2, u0, u3, u1);
+        Slice(x0, y1, x1, y2, u0, u1, u1, u2);
+        if (!skipMiddle) Slice(x1, y1, x2, y2, u1, u1, u2, u2);
+        Slice(x2, y1, x3, y2, u2, u1, u3, u2);
+        Slice(x0, y2, x1, y3, u0, u2, u1, u3);
+        Slice(x1, y2, x2, y3, u1, u2, u2, u3);
+        Slice(x2, y2, x3, y3, u2, u2, u3, u3);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Calls++;
+    }
+
+    private static void Slice(float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1)
+    {
+        if (x1 <= x0 || y1 <= y0) return;
+        // Raylib's own winding for screen quads: top left, bottom left, bottom right, top right.
+        Rlgl.TexCoord2f(u0, v0);
+        Rlgl.Vertex2f(x0, y0);
+        Rlgl.TexCoord2f(u0, v1);
+        Rlgl.Vertex2f(x0, y1);
+        Rlgl.TexCoord2f(u1, v1);
+        Rlgl.Vertex2f(x1, y1);
+        Rlgl.TexCoord2f(u1, v0);
+        Rlgl.Vertex2f(x1, y0);
     }
 
     public void Circle(Vector2 centre, float radius, RlColor c)

@@ -17,6 +17,9 @@ public sealed class RenderWorld
     private readonly Dictionary<Mesh, int> _meshHolders = new();
     private readonly List<Mesh> _released = new();
     private bool _hasDrawer;
+    private readonly List<Mesh> _retained = new();
+    // Set once a renderer takes retained meshes: until then (and always in a headless run) nobody would empty the list.
+    private bool _tracking;
 
     /// <summary>The render world of <paramref name="runtime"/>, made on first use.</summary>
     public static RenderWorld Of(Runtime runtime) => Worlds.GetValue(runtime, static _ => new RenderWorld());
@@ -76,6 +79,26 @@ public sealed class RenderWorld
         _released.Clear();
     }
 
+    /// <summary>
+    /// Moves the meshes that some renderer began to hold since the last call into <paramref name="into"/>,
+    /// so a renderer can upload a scene's meshes as it loads rather than when each first comes into view.
+    /// </summary>
+    public void TakeRetainedMeshes(List<Mesh> into)
+    {
+        if (!_tracking)
+        {
+            _tracking = true;
+            foreach (var held in _meshHolders.Keys) into.Add(held);
+            _retained.Clear();
+            return;
+        }
+        for (int i = 0; i < _retained.Count; i++)
+        {
+            if (_meshHolders.ContainsKey(_retained[i])) into.Add(_retained[i]);
+        }
+        _retained.Clear();
+    }
+
     internal void Add(MeshRenderer r) => _renderers.Add(r);
 
     internal void Remove(MeshRenderer r) => _renderers.Remove(r);
@@ -98,6 +121,7 @@ public sealed class RenderWorld
     {
         _meshHolders.TryGetValue(mesh, out int n);
         _meshHolders[mesh] = n + 1;
+        if (n == 0 && _tracking) _retained.Add(mesh);
     }
 
     internal void ReleaseMesh(Mesh mesh)

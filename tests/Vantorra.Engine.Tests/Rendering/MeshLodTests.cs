@@ -76,4 +76,31 @@ public class MeshLodTests
         Assert.Contains(second, released);
         Assert.False(world.IsHeld(second));
     }
+
+    [Fact]
+    public void Meshes_come_up_for_upload_once_when_first_held_and_not_after_they_went()
+    {
+        var host = new HeadlessHost();
+        var world = RenderWorld.Of(host.Runtime);
+        var early = Triangle("built before any renderer looked");
+        new GameObject("early").AddComponent<MeshRenderer>().Mesh = early;
+        var taken = new List<Mesh>();
+        world.TakeRetainedMeshes(taken);
+        Assert.Equal(new[] { early }, taken);
+
+        var shared = Triangle("shared");
+        var brief = Triangle("gone before the next frame");
+        new GameObject("a").AddComponent<MeshRenderer>().Mesh = shared;
+        new GameObject("b").AddComponent<MeshRenderer>().Mesh = shared;
+        var passing = new GameObject("passing").AddComponent<MeshRenderer>();
+        passing.Mesh = brief;
+        passing.Mesh = null;
+        taken.Clear();
+        world.TakeRetainedMeshes(taken);
+        Assert.Equal(new[] { shared }, taken);
+
+        taken.Clear();
+        world.TakeRetainedMeshes(taken);
+        Assert.Empty(taken);
+    }
 }

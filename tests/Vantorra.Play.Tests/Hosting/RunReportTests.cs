@@ -22,6 +22,31 @@ public class RunReportTests
         Assert.Equal(100, json.GetProperty("frameMsMax").GetDouble());
     }
 
+    [Fact]
+    public void Once_drivable_the_maximum_and_allocation_count_from_the_next_frame_and_work_leaves_out_the_wait()
+    {
+        var report = new RunReport();
+        var keep = new List<byte[]>();
+        // Loading: one long frame behind the cover, allocating heavily.
+        report.RecordFrame(1400, 1400);
+        keep.Add(new byte[200_000]);
+        report.RecordFrame(30, 29);
+        report.MarkDrivable();
+        report.RecordFrame(17, 17);
+        report.MarkDrivable(); // a later call moves nothing
+        for (int i = 0; i < 20; i++) report.RecordFrame(16.7, 5 + i);
+        report.RecordFrame(44, 40);
+
+        var json = Write(report);
+
+        Assert.Equal(2, json.GetProperty("drivableFrame").GetInt32());
+        Assert.Equal(44, json.GetProperty("frameMsMax").GetDouble());
+        Assert.Equal(1400, json.GetProperty("frameWorkMsP99").GetDouble());
+        Assert.InRange(json.GetProperty("frameWorkMsP50").GetDouble(), 5, 24);
+        Assert.InRange(json.GetProperty("allocBytesPerFrameDrivable").GetDouble(), 0, 1_000);
+        GC.KeepAlive(keep);
+    }
+
     [Theory]
     [InlineData(200, 80)]
     [InlineData(20, 10)]
@@ -87,6 +112,7 @@ public class RunReportTests
     [Theory]
     [InlineData("frames")]
     [InlineData("allocBytesPerFrame")]
+    [InlineData("frameWorkMsP99")]
     public void A_measured_key_cannot_be_overwritten(string key)
     {
         Assert.Throws<ArgumentException>(() => new RunReport().Set(key, 1.0));
