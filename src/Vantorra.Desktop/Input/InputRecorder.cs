@@ -10,12 +10,11 @@ namespace Vantorra.Desktop.Input;
 /// <see cref="RawInputFrame"/>, writes what changed as lines of the recording, and answers the mapper from
 /// that copy, exactly as a replay of the file will. Writing a frame allocates nothing.
 /// </summary>
-public sealed class InputRecorder : IRawInput, IDisposable
+public sealed class InputRecorder : CapturedFrameInput, IDisposable
 {
     private readonly IRawInput _window;
     private readonly TextWriter _writer;
     private readonly ILog _log;
-    private readonly RawInputFrame _frame = new();
     private readonly char[] _scratch = new char[32];
     private float _delta = float.NaN;
     private bool _failed;
@@ -48,16 +47,16 @@ public sealed class InputRecorder : IRawInput, IDisposable
             Float(dt);
             End();
         }
-        _frame.ClearEdges();
+        Frame.ClearEdges();
         CaptureKeys();
         CaptureQueues();
         CaptureMouse();
         CapturePads();
         // Whole pixels, as the file keeps them.
         var screen = new Vector2(Side(_window.ScreenSize.X), Side(_window.ScreenSize.Y));
-        if (screen != _frame.ScreenSize)
+        if (screen != Frame.ScreenSize)
         {
-            _frame.ScreenSize = screen;
+            Frame.ScreenSize = screen;
             Start(ReplayEventKind.Screen);
             Int((int)screen.X);
             Space();
@@ -92,32 +91,6 @@ public sealed class InputRecorder : IRawInput, IDisposable
         }
     }
 
-    public bool IsKeyDown(KeyboardKey key) => _frame.IsKeyDown(key);
-
-    public bool IsKeyPressed(KeyboardKey key) => _frame.IsKeyPressed(key);
-
-    public KeyboardKey NextPressedKey() => _frame.NextPressedKey();
-
-    public int NextTypedChar() => _frame.NextTypedChar();
-
-    public Vector2 MousePosition => _frame.MousePosition;
-
-    public bool IsMouseButtonDown(MouseButton button) => _frame.IsMouseButtonDown(button);
-
-    public bool IsMouseButtonPressed(MouseButton button) => _frame.IsMouseButtonPressed(button);
-
-    public bool NextMouseButtonEvent(out MouseButtonEvent change) => _frame.NextMouseButtonEvent(out change);
-
-    public float WheelMove => _frame.WheelMove;
-
-    public Vector2 ScreenSize => _frame.ScreenSize;
-
-    public bool IsGamepadAvailable(int pad) => _frame.IsGamepadAvailable(pad);
-
-    public bool IsGamepadButtonDown(int pad, GamepadButton button) => _frame.IsGamepadButtonDown(pad, button);
-
-    public float GamepadAxis(int pad, GamepadAxis axis) => _frame.GamepadAxis(pad, axis);
-
     private void CaptureKeys()
     {
         var keys = InputNames.Keys;
@@ -125,14 +98,14 @@ public sealed class InputRecorder : IRawInput, IDisposable
         {
             int code = (int)keys[i];
             bool down = _window.IsKeyDown(keys[i]);
-            if (down != _frame.KeyDown(code))
+            if (down != Frame.KeyDown(code))
             {
-                _frame.SetKeyDown(code, down);
+                Frame.SetKeyDown(code, down);
                 Named(down ? ReplayEventKind.KeyDown : ReplayEventKind.KeyUp, InputNames.KeyName(code)!);
             }
             if (_window.IsKeyPressed(keys[i]))
             {
-                _frame.SetKeyPressed(code);
+                Frame.SetKeyPressed(code);
                 Named(ReplayEventKind.KeyPress, InputNames.KeyName(code)!);
             }
         }
@@ -146,7 +119,7 @@ public sealed class InputRecorder : IRawInput, IDisposable
             if (key <= 0) break;
             // A code outside the known keys drives nothing, so the copy leaves it out too.
             if (InputNames.KeyName(key) is not { } name) continue;
-            _frame.AddTap(key);
+            Frame.AddTap(key);
             Named(ReplayEventKind.Tap, name);
         }
         for (int n = 0; n < RawInputFrame.QueueLength; n++)
@@ -154,7 +127,7 @@ public sealed class InputRecorder : IRawInput, IDisposable
             int c = _window.NextTypedChar();
             if (c <= 0) break;
             if (c > 0x10FFFF) continue;
-            _frame.AddChar(c);
+            Frame.AddChar(c);
             Start(ReplayEventKind.Char);
             Int(c);
             End();
@@ -164,9 +137,9 @@ public sealed class InputRecorder : IRawInput, IDisposable
     private void CaptureMouse()
     {
         var position = _window.MousePosition;
-        if (position != _frame.MousePosition && Usable(position.X) && Usable(position.Y))
+        if (position != Frame.MousePosition && Usable(position.X) && Usable(position.Y))
         {
-            _frame.MousePosition = position;
+            Frame.MousePosition = position;
             Start(ReplayEventKind.Pointer);
             Float(position.X);
             Space();
@@ -178,14 +151,14 @@ public sealed class InputRecorder : IRawInput, IDisposable
         {
             int code = (int)buttons[i];
             bool down = _window.IsMouseButtonDown(buttons[i]);
-            if (down != _frame.ButtonDown(code))
+            if (down != Frame.ButtonDown(code))
             {
-                _frame.SetButtonDown(code, down);
+                Frame.SetButtonDown(code, down);
                 Named(down ? ReplayEventKind.ButtonDown : ReplayEventKind.ButtonUp, InputNames.ButtonName(code)!);
             }
             if (_window.IsMouseButtonPressed(buttons[i]))
             {
-                _frame.SetButtonPressed(code);
+                Frame.SetButtonPressed(code);
                 Named(ReplayEventKind.ButtonPress, InputNames.ButtonName(code)!);
             }
         }
@@ -194,8 +167,8 @@ public sealed class InputRecorder : IRawInput, IDisposable
             if (!_window.NextMouseButtonEvent(out var change)) break;
             if (InputNames.ButtonName((int)change.Button) is not { } name) continue;
             // A change with no usable place happened where the cursor last was.
-            var at = Usable(change.Position.X) && Usable(change.Position.Y) ? change.Position : _frame.MousePosition;
-            _frame.AddClick(change with { Position = at });
+            var at = Usable(change.Position.X) && Usable(change.Position.Y) ? change.Position : Frame.MousePosition;
+            Frame.AddClick(change with { Position = at });
             Start(change.Pressed ? ReplayEventKind.ClickDown : ReplayEventKind.ClickUp);
             Put(name);
             Space();
@@ -207,7 +180,7 @@ public sealed class InputRecorder : IRawInput, IDisposable
         float wheel = _window.WheelMove;
         if (wheel != 0f && Usable(wheel))
         {
-            _frame.WheelMove = wheel;
+            Frame.WheelMove = wheel;
             Start(ReplayEventKind.Wheel);
             Float(wheel);
             End();
@@ -220,9 +193,9 @@ public sealed class InputRecorder : IRawInput, IDisposable
         for (int pad = 0; pad < RawInputFrame.PadSlots; pad++)
         {
             bool available = _window.IsGamepadAvailable(pad);
-            if (available != _frame.PadAvailable(pad))
+            if (available != Frame.PadAvailable(pad))
             {
-                _frame.SetPadAvailable(pad, available);
+                Frame.SetPadAvailable(pad, available);
                 Start(available ? ReplayEventKind.PadOn : ReplayEventKind.PadOff);
                 Int(pad);
                 End();
@@ -233,8 +206,8 @@ public sealed class InputRecorder : IRawInput, IDisposable
             {
                 int code = (int)buttons[i];
                 bool down = _window.IsGamepadButtonDown(pad, buttons[i]);
-                if (down == _frame.PadButtonDown(pad, code)) continue;
-                _frame.SetPadButton(pad, code, down);
+                if (down == Frame.PadButtonDown(pad, code)) continue;
+                Frame.SetPadButton(pad, code, down);
                 PadLine(down ? ReplayEventKind.PadButtonDown : ReplayEventKind.PadButtonUp, pad, InputNames.PadButtonName(code)!);
                 End();
             }
@@ -244,8 +217,8 @@ public sealed class InputRecorder : IRawInput, IDisposable
                 int code = (int)axes[i];
                 float value = _window.GamepadAxis(pad, axes[i]);
                 value = float.IsFinite(value) ? Math.Clamp(value, -ReplayFormat.MaxPadAxis, ReplayFormat.MaxPadAxis) : 0f;
-                if (BitConverter.SingleToInt32Bits(value) == BitConverter.SingleToInt32Bits(_frame.PadAxis(pad, code))) continue;
-                _frame.SetPadAxis(pad, code, value);
+                if (BitConverter.SingleToInt32Bits(value) == BitConverter.SingleToInt32Bits(Frame.PadAxis(pad, code))) continue;
+                Frame.SetPadAxis(pad, code, value);
                 PadLine(ReplayEventKind.PadAxis, pad, InputNames.PadAxisName(code)!);
                 Space();
                 Float(value);
