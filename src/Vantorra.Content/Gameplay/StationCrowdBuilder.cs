@@ -35,7 +35,9 @@ public static class StationCrowdBuilder
         float span = layout.PlatformEnd - layout.PlatformStart;
         for (int i = 0; i < PassersByPerStation; i++)
         {
-            float along = layout.PlatformStart + span * (0.3f + 0.4f * i);
+            // One behind the halted train, one on the platform ahead of it where the driver sees them.
+            float along = i == 0 ? layout.PlatformStart + span * 0.3f
+                : MathF.Min(layout.StopDistance + 6f, layout.PlatformEnd - PaceLength - 2f);
             var a = Point(parent, $"{layout.Name} Pace {i} A", site.PointOnPlatform(along, PassersByDepth + 0.6f * i));
             var b = Point(parent, $"{layout.Name} Pace {i} B", site.PointOnPlatform(along + PaceLength, PassersByDepth + 0.6f * i));
             var figure = PassengerBuilder.Create(scene, $"Passer-by {layout.Name} {i}", PassengerLook.Random(random), material, parent, controller);
