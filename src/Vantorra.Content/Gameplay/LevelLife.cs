@@ -20,6 +20,6 @@ public sealed class LevelLife
     public required IReadOnlyList<CrossingWarning> Crossings { get; init; }
     public required IReadOnlyList<DelayTriggerEvent> TunnelSounds { get; init; }
     public required IReadOnlyList<DelayTriggerEvent> BridgeSounds { get; init; }
-    public required IReadOnlyList<DelayTriggerEvent> StationAhead { get; init; }
+    public required IReadOnlyList<Trigger> StationAhead { get; init; }
     public required IReadOnlyList<RuntimeMaterialController> StationGlass { get; init; }
 }

@@ -55,7 +55,7 @@ public static class LevelLifeBuilder
             bridges.Add(relay);
         }
 
-        var ahead = new List<DelayTriggerEvent>();
+        var ahead = new List<Trigger>();
         var glass = new List<RuntimeMaterialController>();
         var passersBy = new GameObject("Passers-by", root.Transform);
         var walkers = new GameObject("Town Walkers", root.Transform);
@@ -63,11 +63,13 @@ public static class LevelLifeBuilder
         for (int i = 0; i < track.Stations.Count; i++)
         {
             var site = track.Stations[i];
-            float call = MathF.Max(1f, site.Layout.ApproachZoneStart - StationCallAhead);
-            var relay = Relay(sounds, $"Station Ahead {site.Layout.Name}", TrackBox.Along(main, call, call + 6f, 8f, 6f));
+            float callAt = MathF.Max(1f, site.Layout.ApproachZoneStart - StationCallAhead);
+            // Only the player's locomotive runs through a box this narrow on the main line, so any contact will do.
+            var call = TrackVolumes.Create(sounds, $"Station Ahead {site.Layout.Name}", TrackBox.Along(main, callAt, callAt + 6f, 8f, 6f))
+                .AddComponent<Trigger>();
             if (sceneController != null)
-                relay.TrainTriggerEnter.AddListener(sceneController, sceneController.StationAheadVocal, nameof(SceneController.StationAheadVocal));
-            ahead.Add(relay);
+                call.attachedEvent.AddListener(sceneController, sceneController.StationAheadVocal, nameof(SceneController.StationAheadVocal));
+            ahead.Add(call);
 
             StationCrowdBuilder.AddPassersBy(scene, passersBy.Transform, site, people, seed + 31 * i);
             StationCrowdBuilder.AddWalkers(scene, walkers.Transform, site, people, seed + 37 * i);

@@ -47,7 +47,7 @@ public class LevelLifeBehaviourTests
     }
 
     [Fact]
-    public void Tunnel_and_bridge_sounds_play_while_the_train_is_on_them()
+    public void Tunnel_and_bridge_sounds_play_while_the_train_is_on_them_and_the_station_ahead_is_called()
     {
         int level = FirstLevelWith(l => l.Tunnels.Count > 0 && l.Bridges.Count > 0);
         using var rig = new GameplayRig(level, tier: 5);
@@ -60,6 +60,12 @@ public class LevelLifeBehaviourTests
         Assert.True(audio.tunnelAmbiance!.IsPlaying);
         Place(rig, head, layout.Tunnels[0].End + 30f);
         Assert.False(audio.tunnelAmbiance.IsPlaying);
+
+        Place(rig, head, layout.Intermediate.ApproachZoneStart - LevelLifeBuilder.StationCallAhead - 40f);
+        Assert.False(audio.stationAheadSFX!.IsPlaying);
+        Place(rig, head, layout.Intermediate.ApproachZoneStart - LevelLifeBuilder.StationCallAhead + 3f);
+        Assert.True(audio.stationAheadSFX.IsPlaying, "no station-ahead call");
+        Assert.True(rig.Log.Contains("trigger Detected: Locomotive"));
 
         Place(rig, head, (layout.Bridges[0].Start + layout.Bridges[0].End) * 0.5f);
         Assert.True(audio.bridgeAmbiance!.IsPlaying);

@@ -57,7 +57,7 @@ public class LevelLifeLintTests
                 AssertWired(b.TrainTriggerExit, controller, nameof(SceneController.BridgeAmbianceStop), where);
             }
             Assert.Equal(l.Track.Stations.Count, life.StationAhead.Count);
-            foreach (var a in life.StationAhead) AssertWired(a.TrainTriggerEnter, controller, nameof(SceneController.StationAheadVocal), where);
+            foreach (var a in life.StationAhead) AssertWired(a.attachedEvent, controller, nameof(SceneController.StationAheadVocal), where);
 
             Assert.Equal(l.Track.Stations.Count, life.StationGlass.Count);
             Assert.All(life.StationGlass, g => Assert.True(g.glassPLatform_Mesh.Exists() && g.glassPlatform_SolidMat != null, where));
