@@ -136,6 +136,20 @@ public class LevelLifeBehaviourTests
         Assert.All(s.Levels, l => Assert.False(l.Life.PassersBy.Exists() || l.Life.TownWalkers.Exists()));
     }
 
+    [Fact]
+    public void The_intro_opens_from_a_dark_screen_that_clears_and_gets_out_of_the_way()
+    {
+        using var rig = new GameplayRig(0, tier: 5);
+        var fade = rig.Scene.Events.fadeCanvas!;
+        var image = fade.GetComponentInChildren<ScreenFade>(true)!.image!;
+        Assert.True(rig.Host.RunUntil(() => fade.ActiveSelf, 10f), "the intro never shows its fade");
+        Assert.True(image.Color.A > 0.9f);
+        rig.Host.RunFor(ScreenFade.Seconds * 0.5f);
+        Assert.InRange(image.Color.A, 0.2f, 0.8f);
+        Assert.True(rig.Host.RunUntil(() => !fade.ActiveSelf, ScreenFade.Seconds), "the fade stays up");
+        Assert.False(image.RaycastTarget);
+    }
+
     private static void Place(GameplayRig rig, SplineFollower head, float distance)
     {
         head.SetSpline(head.Spline, distance);
