@@ -55,11 +55,13 @@ public static class GameplaySceneBuilder
         var levelsRoot = new GameObject("Levels", scene);
         var levels = new LevelRig[levelCount];
         var aiTrains = HasTraffic(firstLevel, levelCount) ? AITrainBuilder.Create() : null;
+        // Made first so the levels' relays can call it; it is filled in once the levels stand.
+        var sceneController = new GameObject("Scene Controller", scene).AddComponent<SceneController>();
         for (int i = 0; i < levelCount; i++)
         {
             int index = firstLevel + i;
             var rig = LevelRigBuilder.Build(scene, levelsRoot.Transform, LevelCatalog.Get(index), train, sun, managers.Game, action.SidePivot,
-                aiTrains, managers.Hud);
+                aiTrains, managers.Hud, sceneController);
             levels[i] = rig;
             foreach (var station in rig.Stations)
             {
@@ -72,8 +74,10 @@ public static class GameplaySceneBuilder
         var playing = levels[current - firstLevel];
         train.Layout.SetSpline(playing.Track.Main, playing.Layout.StartDistance);
 
-        var sceneController = BuildSceneController(scene, levels, rigs, train, action.Root, sun);
+        FillSceneController(sceneController, levels, rigs, train, action.Root, sun);
+        LevelTierLists.Fill(scene, sceneController, levels);
         var events = BuildLevelEvents(scene, sceneController, controller, levels, firstLevel, train.Locomotive.Transform);
+        events.fadeCanvas = IntroFadeBuilder.Build(scene);
         BuildEnvironmentLoader(scene);
 
         var odometer = train.Root.AddComponent<TrainOdometer>();
@@ -95,10 +99,9 @@ public static class GameplaySceneBuilder
         return false;
     }
 
-    private static SceneController BuildSceneController(Scene scene, LevelRig[] levels, CameraRigs rigs, TrainRig train,
+    private static void FillSceneController(SceneController c, LevelRig[] levels, CameraRigs rigs, TrainRig train,
         GameObject actionCamera, Light sun)
     {
-        var c = new GameObject("Scene Controller", scene).AddComponent<SceneController>();
         foreach (var level in levels)
         {
             c.allLevels[level.Index] = level.Root;
@@ -115,7 +118,6 @@ public static class GameplaySceneBuilder
         c.picknDropCam = actionCamera;
         c.trainParent = train.Root;
         c.directionalLight = sun;
-        return c;
     }
 
     private static LevelwiseEvents BuildLevelEvents(Scene scene, SceneController sceneController, TrainMainController train,

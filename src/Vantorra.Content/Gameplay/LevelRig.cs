@@ -23,5 +23,8 @@ public sealed class LevelRig
     /// <summary>Parent of the level's intro; hidden when play starts.</summary>
     public required GameObject Intro { get; init; }
 
+    /// <summary>The level's relays and people (<see cref="LevelLifeBuilder"/>).</summary>
+    public required LevelLife Life { get; init; }
+
     public LevelLayout Layout => Track.Layout;
 }

@@ -27,8 +27,9 @@ public static class LevelRigBuilder
 
     /// <param name="aiTrains">The AI train template for the level's traffic volumes; levels with traffic need it.</param>
     /// <param name="hud">The driving HUD: its junction panel hides while an AI train passes, and names each branch.</param>
+    /// <param name="sceneController">The scene's controller, whose ambience operations the level's sound volumes call.</param>
     public static LevelRig Build(Scene scene, Transform parent, LevelLayout layout, TrainRig train, Light sun, GameManager game,
-        Transform cutSceneSide, ObjectTemplate? aiTrains = null, DrivingHud? hud = null)
+        Transform cutSceneSide, ObjectTemplate? aiTrains = null, DrivingHud? hud = null, SceneController? sceneController = null)
     {
         var root = new GameObject($"Level {layout.Number} {layout.Name}", parent);
         var track = LevelTrackBuilder.Build(scene, layout);
@@ -78,10 +79,11 @@ public static class LevelRigBuilder
         var traffic = BuildTraffic(logic, track, train, aiTrains, hud?.TurnPanel);
         var intro = IntroBuilder.Build(root.Transform, track);
         AddBranchNotes(indicators, track, hud);
+        var life = LevelLifeBuilder.Build(scene, root.Transform, track, sceneController, layout.Seed);
         return new LevelRig
         {
             Index = layout.Index, Root = root, Track = track, Stations = stations, Indicators = indicators, Decisions = decisions,
-            DeadEnds = deadEnds, Tunnels = tunnels, Traffic = traffic, Intro = intro,
+            DeadEnds = deadEnds, Tunnels = tunnels, Traffic = traffic, Intro = intro, Life = life,
         };
     }
 

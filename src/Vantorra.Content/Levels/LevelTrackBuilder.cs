@@ -135,7 +135,16 @@ public static class LevelTrackBuilder
         go.Transform.Rotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, c.AngleDegrees * MathF.PI / 180f);
         var meshes = LevelCrossingBuilder.Build($"Level Crossing {index}");
         MeshObjects.Create(scene, "Body", meshes.Body, materials.Structures, go.Transform);
-        GameObject? lamps = meshes.Lamps != null ? MeshObjects.Create(scene, "Lamps", meshes.Lamps, materials.Lamps, go.Transform).GameObject : null;
+        // Dark until a train comes: the warning switches the two phases on and off in turn.
+        var lamps = new GameObject("Warning Lamps", go.Transform);
+        var phases = new GameObject[2];
+        for (int p = 0; p < phases.Length; p++)
+        {
+            phases[p] = MeshObjects.Create(scene, $"Phase {p}", LevelCrossingBuilder.BuildLamps(p, $"Level Crossing {index} Lamps {p}"),
+                materials.Lamps, lamps.Transform).GameObject;
+            phases[p].SetActive(false);
+        }
+        lamps.SetActive(false);
         var armMesh = LevelCrossingBuilder.BuildArm($"Level Crossing {index} Arm");
         var arms = new List<Transform>();
         for (int i = 0; i < LevelCrossingBuilder.ArmPivots.Length; i++)
@@ -147,7 +156,7 @@ public static class LevelTrackBuilder
             arm.LocalEulerAngles = new Vector3(CrossingSite.RaisedPitch, yaw, 0f);
             arms.Add(arm);
         }
-        return new CrossingSite(c, main.GetPoint(c.Distance), go, arms, lamps);
+        return new CrossingSite(c, main.GetPoint(c.Distance), go, arms, lamps, phases);
     }
 
     private static void AddBufferStop(Scene scene, GameObject parent, Spline spline, float distance, LevelMaterials materials, LevelTrack track)

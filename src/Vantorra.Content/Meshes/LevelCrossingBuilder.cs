@@ -27,18 +27,17 @@ public static class LevelCrossingBuilder
     public static StructureMeshes Build(string name = "Level Crossing")
     {
         var b = new MeshBuilder();
-        var lamps = new MeshBuilder();
         float w = RoadHalfWidth * 2f;
         b.AddBox(new Vector3(0f, -0.08f, 0f), new Vector3(1.3f, 0.16f, w), Panel);
         for (int side = -1; side <= 1; side += 2)
         {
             b.AddBox(new Vector3(side * 1.75f, -0.08f, 0f), new Vector3(1.8f, 0.16f, w), Panel);
             AddRoad(b, side);
-            AddWarningPost(b, lamps, new Vector3(side * 4.6f, 0f, side * (RoadHalfWidth + 1.6f)), side);
+            AddWarningPost(b, WarningPostFoot(side), side);
             b.AddBox(ArmPivots[side < 0 ? 0 : 1] - new Vector3(0f, 0.55f, 0f), new Vector3(0.3f, 1.1f, 0.3f), White);
             b.AddBox(ArmPivots[side < 0 ? 0 : 1] + new Vector3(0f, 0.1f, 0f), new Vector3(0.36f, 0.36f, 0.5f), Red);
         }
-        return StructureMeshes.From(name, b, lamps);
+        return StructureMeshes.From(name, b);
     }
 
     /// <summary>One barrier arm lying along +Z from its pivot, striped red and white.</summary>
@@ -75,7 +74,25 @@ public static class LevelCrossingBuilder
         }
     }
 
-    private static void AddWarningPost(MeshBuilder b, MeshBuilder lamps, Vector3 foot, int side)
+    /// <summary>
+    /// The red lamp glass of one flash phase: the upper lamp of each post's pair (phase 0) or the lower one
+    /// (phase 1), so the two phases alternate like a real crossing's warning.
+    /// </summary>
+    public static Mesh BuildLamps(int phase, string name = "Warning Lamps")
+    {
+        var lamps = new MeshBuilder();
+        int k = phase == 0 ? -1 : 1;
+        for (int side = -1; side <= 1; side += 2)
+        {
+            var lamp = WarningPostFoot(side) + new Vector3(-side * 0.14f, 2.6f, k * 0.45f);
+            lamps.AddBox(lamp - new Vector3(side * 0.03f, 0f, 0f), new Vector3(0.05f, 0.24f, 0.24f), Color.Rgb(255, 50, 36));
+        }
+        return lamps.ToMesh(name);
+    }
+
+    private static Vector3 WarningPostFoot(int side) => new(side * 4.6f, 0f, side * (RoadHalfWidth + 1.6f));
+
+    private static void AddWarningPost(MeshBuilder b, Vector3 foot, int side)
     {
         b.AddCylinder(foot + new Vector3(0f, GroundLevel, 0f), 0.08f, 4f - GroundLevel, 6, Color.Rgb(70, 70, 74));
         var saved = b.Matrix;
@@ -92,7 +109,8 @@ public static class LevelCrossingBuilder
         {
             var lamp = foot + new Vector3(-side * 0.14f, 2.6f, k * 0.45f);
             b.AddBox(lamp + new Vector3(side * 0.06f, 0f, 0f), new Vector3(0.14f, 0.4f, 0.4f), Color.Rgb(24, 24, 26));
-            lamps.AddBox(lamp - new Vector3(side * 0.03f, 0f, 0f), new Vector3(0.05f, 0.24f, 0.24f), Color.Rgb(255, 50, 36));
+            // The glass, dark while the lamp is off; the lit glass of each phase comes from BuildLamps.
+            b.AddBox(lamp - new Vector3(side * 0.035f, 0f, 0f), new Vector3(0.04f, 0.24f, 0.24f), Color.Rgb(70, 22, 20));
         }
     }
 }
