@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vantorra.Content.Meshes;
 using Vantorra.Engine;
+using Vantorra.Game.Cameras;
 
 namespace Vantorra.Content.DriveRange;
 
@@ -10,7 +11,7 @@ public static class DriveRangeWorld
     public const int Seed = 20250;
     public const float SunIntensity = 1.21f;
 
-    public static Light Build(Scene scene, DriveRangeTrack track)
+    public static Light Build(Scene scene, DriveRangeTrack track, out CameraBore tunnelBore)
     {
         var settings = scene.Runtime.RenderSettings;
         settings.UseDaySky();
@@ -31,6 +32,7 @@ public static class DriveRangeWorld
             new Material("Tunnel Hill"), tunnel.Transform);
         MeshObjects.Create(scene, "Bore", TunnelBuilder.BuildBore(main, DriveRangeTrack.TunnelFrom, DriveRangeTrack.TunnelTo),
             new Material("Tunnel Bore") { DoubleSided = true }, tunnel.Transform);
+        tunnelBore = TunnelBuilder.AddCameraBore(tunnel, main, DriveRangeTrack.TunnelFrom, DriveRangeTrack.TunnelTo);
 
         var sunObject = new GameObject("Sun", scene);
         var sun = sunObject.AddComponent<Light>();

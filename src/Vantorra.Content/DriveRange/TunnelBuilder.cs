@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vantorra.Content.Meshes;
 using Vantorra.Engine;
+using Vantorra.Game.Cameras;
 
 namespace Vantorra.Content.DriveRange;
 
@@ -30,6 +31,17 @@ public static class TunnelBuilder
     };
 
     private static readonly float[] FaceBreaks = { -26f, -18f, -10f, -8f, -4f, -BoreHalfWidth, BoreHalfWidth, 4f, 8f, 10f, 18f, 26f };
+
+    /// <summary>Tells the cameras where the bore's clear inside is, so they keep out of the rock around it.</summary>
+    public static CameraBore AddCameraBore(GameObject tunnel, Spline spline, float from, float to)
+    {
+        var bore = tunnel.AddComponent<CameraBore>();
+        bore.halfWidth = BoreHalfWidth;
+        bore.wallHeight = 4.6f;
+        bore.crownHeight = BoreHeight;
+        bore.Lay(spline, from, to);
+        return bore;
+    }
 
     public static Mesh BuildHill(Spline spline, float from, float to)
     {

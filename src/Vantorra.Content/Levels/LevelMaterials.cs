@@ -23,5 +23,6 @@ public sealed class LevelMaterials
 
     public Material Water { get; } = new("Water") { Shininess = 0.85f };
 
-    public Material TunnelTube { get; } = new("Tunnel");
+    // Drawn from both sides: a camera that strays into the rock still sees a closed tube, not the sky.
+    public Material TunnelTube { get; } = new("Tunnel") { DoubleSided = true };
 }

@@ -89,6 +89,7 @@ public static class LevelTrackBuilder
     private static TunnelSite BuildTunnel(Scene scene, GameObject root, Spline main, TrackSpan span, int index, LevelMaterials materials)
     {
         var go = new GameObject($"Tunnel {index}", root.Transform);
+        TunnelPortalBuilder.AddCameraBore(go, main, span.Start, span.End);
         MeshObjects.Create(scene, "Tube", TunnelPortalBuilder.BuildTube(main, span.Start, span.End, $"Tunnel {index} Tube"), materials.TunnelTube, go.Transform);
         MeshObjects.Create(scene, "Hill", TunnelPortalBuilder.BuildHill(main, span.Start, span.End, $"Tunnel {index} Hill"), materials.Structures, go.Transform);
         var portal = TunnelPortalBuilder.BuildPortal($"Tunnel {index} Portal");

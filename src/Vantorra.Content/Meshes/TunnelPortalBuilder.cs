@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantorra.Engine;
+using Vantorra.Game.Cameras;
 
 namespace Vantorra.Content.Meshes;
 
@@ -16,6 +17,10 @@ public static class TunnelPortalBuilder
     public const float PortalTop = 11.8f;
     public const float Foot = -1.3f;
 
+    /// <summary>The bore's floor, just under the foot of the ballast.</summary>
+    public const float FloorHeight = -TrackBuilder.FormationDepth - 0.04f;
+
+    public static readonly Color FloorColor = Color.Rgb(58, 54, 50);
     public static readonly Color TubeColor = Color.Rgb(44, 42, 40);
     public static readonly Color StoneColor = Color.Rgb(148, 138, 124);
     public static readonly Color HillColor = Color.Rgb(92, 124, 62);
@@ -57,7 +62,22 @@ public static class TunnelPortalBuilder
             float shade = 0.85f + 0.15f * (i % 2);
             ProfileSweep.Sweep(b, spline, from, to, 4f, edge, outside, 0f, TubeColor.Scale(shade));
         }
+        // The floor closes the bore, so no ground or sky shows between the walls beside the ballast.
+        edge[0] = new Vector2(-HalfWidth, FloorHeight);
+        edge[1] = new Vector2(HalfWidth, FloorHeight);
+        ProfileSweep.Sweep(b, spline, from, to, 4f, edge, new Vector2(0f, FloorHeight - 2f), 0f, FloorColor);
         return b.ToMesh(name);
+    }
+
+    /// <summary>Tells the cameras where the tube's clear inside is, so they keep out of the rock around it.</summary>
+    public static CameraBore AddCameraBore(GameObject tunnel, Spline spline, float from, float to)
+    {
+        var bore = tunnel.AddComponent<CameraBore>();
+        bore.halfWidth = HalfWidth;
+        bore.wallHeight = WallHeight;
+        bore.crownHeight = CrownHeight;
+        bore.Lay(spline, from, to);
+        return bore;
     }
 
     /// <summary>The hill over the tube, closed by rock faces around both portals (world space).</summary>
