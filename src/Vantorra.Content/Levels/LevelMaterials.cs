@@ -19,6 +19,9 @@ public sealed class LevelMaterials
     /// <summary>Lamp glass: drawn unlit so lamps read as lights by day and night.</summary>
     public Material Lamps { get; } = new("Lamps") { Unlit = true };
 
+    /// <summary>The light of the tunnel lamps on the walls, day or night.</summary>
+    public Material TunnelGlow { get; } = new("Tunnel Glow") { Unlit = true, Transparent = true };
+
     public Material Windows { get; }
 
     public Material Water { get; } = new("Water") { Shininess = 0.85f };

@@ -21,13 +21,14 @@ public static class CameraRigBuilder
         (new Vector3(-0.3f, 3.1f, 5.55f), new Vector3(0.2f, 2.6f, 20f)),
         (new Vector3(-2.1f, 5.8f, -16f), new Vector3(0f, 2.2f, 34f)),
         (new Vector3(-3f, 3.2f, 24f), new Vector3(0f, 2f, 0f)),
-        (new Vector3(0f, 48f, -14f), new Vector3(0f, 0f, 2f)),
+        // High and a little behind, looking steeply down: the whole train with the track ahead of it.
+        (new Vector3(0f, 38f, -20f), new Vector3(0f, 0f, 6f)),
     };
 
     // In a tunnel: the chase view drops under the crown, above the roofs, and the top view, which would see
     // only the hill, becomes one from ahead looking back at the headlights.
     private static readonly (Vector3 Eye, Vector3 Look) TunnelShoulder = (new Vector3(0f, 5.4f, -12f), new Vector3(0f, 3.0f, 30f));
-    private static readonly (Vector3 Eye, Vector3 Look) TunnelFront = (new Vector3(-0.6f, 4.4f, 24f), new Vector3(0f, 2.4f, 0f));
+    private static readonly (Vector3 Eye, Vector3 Look) TunnelFront = (new Vector3(-0.6f, 4.3f, 19f), new Vector3(0f, 2.4f, 0f));
 
     // What the chase cameras look from and come in towards: above the cab's back wall.
     private static readonly Vector3 PivotPoint = new(0f, 3.6f, 2f);

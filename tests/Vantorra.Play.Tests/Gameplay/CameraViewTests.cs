@@ -1,0 +1,67 @@
+using Vantorra.Play.Tests.Support;
+
+namespace Vantorra.Play.Tests.Gameplay;
+
+/// <summary>
+/// Every camera mode at the places of every level where a camera meets walls: inside each tunnel, on each
+/// bridge, at each station with the door cut scene. A view that is mostly one flat colour has a camera in a
+/// wall, in the rock, in a passenger or looking at a hill top.
+/// </summary>
+public sealed class CameraViewTests(XvfbDisplay display) : IClassFixture<XvfbDisplay>
+{
+    private const int Levels = 10;
+
+    /// <summary>Above this share of one colour a view shows nothing to drive by.</summary>
+    private const double FlatShare = 0.7;
+
+    [WindowFact]
+    public void No_camera_shows_mostly_one_flat_colour_anywhere_on_any_level()
+    {
+        using var temp = new TempFolder();
+        var failures = new System.Collections.Concurrent.ConcurrentBag<string>();
+        var shots = new int[Levels];
+        Parallel.For(1, Levels + 1, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(2, Environment.ProcessorCount / 2) }, level =>
+        {
+            string dir = Path.Combine(temp.Path, "level" + level);
+            var run = TourProcess.Run(display.Name, level, dir);
+            if (run.ExitCode != 0)
+            {
+                failures.Add($"level {level}: the tour exited {run.ExitCode}: {run.Stderr}");
+                return;
+            }
+            foreach (string error in run.StderrLines) failures.Add($"level {level}: {error}");
+            foreach (string shot in Directory.GetFiles(dir, "*.png"))
+            {
+                if (Path.GetFileName(shot) == "sheet.png") continue;
+                shots[level - 1]++;
+                double share = DominantShare(PngFrame.Load(shot));
+                if (share > FlatShare) failures.Add($"level {level} {Path.GetFileNameWithoutExtension(shot)}: {share:P0} of the view is one colour");
+            }
+        });
+
+        Assert.True(failures.IsEmpty, string.Join("\n", failures.OrderBy(f => f, StringComparer.Ordinal)));
+        // Four modes at the start, at each station (plus three cut-scene moments) and at least there.
+        Assert.All(shots, n => Assert.True(n >= 4 * 3 + 6, $"only {n} views were taken on a level"));
+    }
+
+    // Colours binned to 16 steps a channel, after the frame is brightened so that its brightest few pixels reach
+    // full scale: a night or tunnel view with something in it spreads over many bins, a wall seen from an
+    // inch away stays in one, however dark. The largest bin's share of a 64 × 36 grid.
+    private static double DominantShare(PngFrame frame)
+    {
+        var pixels = frame.Sample(0, 1, 64, 36);
+        var peaks = new List<int>(pixels.Count);
+        foreach (var (r, g, b) in pixels) peaks.Add(Math.Max(r, Math.Max(g, b)));
+        peaks.Sort();
+        double gain = 255.0 / Math.Max(24, peaks[(int)(peaks.Count * 0.98)]);
+        var bins = new Dictionary<int, int>();
+        foreach (var (r, g, b) in pixels)
+        {
+            int key = Bin(r, gain) << 8 | Bin(g, gain) << 4 | Bin(b, gain);
+            bins[key] = bins.GetValueOrDefault(key) + 1;
+        }
+        return (double)bins.Values.Max() / pixels.Count;
+    }
+
+    private static int Bin(byte channel, double gain) => Math.Min(255, (int)(channel * gain)) >> 4;
+}
