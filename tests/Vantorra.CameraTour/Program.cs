@@ -15,7 +15,7 @@ namespace Vantorra.CameraTour;
 /// <summary>
 /// Starts level N in a window, puts the train down at each stop of <see cref="TourStops"/>, and writes what every
 /// camera mode sees there (and, at stations, the door cut scene) as PNG files into the output folder:
-/// <c>Vantorra.CameraTour LEVEL OUTDIR [WIDTH HEIGHT]</c>. Run it under an X display.
+/// <c>Vantorra.CameraTour LEVEL OUTDIR [WIDTH HEIGHT]</c>, level 0 for the drive range. Run it under an X display.
 /// </summary>
 public static class Program
 {
@@ -37,7 +37,9 @@ public static class Program
         string data = Path.Combine(outDir, "data");
 
         var log = new ConsoleLog { ShowInfo = false };
-        var session = GameBootstrap.Start(new LaunchOptions { Level = level, Seed = 7, Tier = 5, DataDir = data }, log);
+        // Level 0 is the drive range.
+        var start = level == 0 ? new LaunchOptions { DriveRange = true } : new LaunchOptions { Level = level };
+        var session = GameBootstrap.Start(start with { Seed = 7, Tier = 5, DataDir = data }, log);
         var runtime = session.Runtime;
         RaylibLog.RouteTo(log);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -49,7 +51,7 @@ public static class Program
         }
         int shots;
         // The renderer's GPU objects go before the window that owns them.
-        using (var renderer = new SceneRenderer(log)) shots = new Tour(runtime, renderer, width, height, outDir).Run(LevelCatalog.Get(level - 1));
+        using (var renderer = new SceneRenderer(log)) shots = new Tour(runtime, renderer, width, height, outDir).Run(level == 0 ? TourStops.DriveRange() : TourStops.For(LevelCatalog.Get(level - 1)), level > 0);
         Raylib.CloseWindow();
         runtime.Shutdown();
         Console.WriteLine($"shots: {shots}");
@@ -62,15 +64,18 @@ public static class Program
         private readonly List<IReadOnlyList<string>> _rows = new();
         private List<string> _row = new();
 
-        public int Run(LevelLayout layout)
+        public int Run(List<TourStop> stops, bool intro)
         {
-            // The intro holds until its skip panel is up; skipping hands over play as the button does.
-            for (int i = 0; i < 1200 && !SkipPanelShown(); i++) runtime.Frame(Frame);
-            // The intro routine puts the cameras off just after the panel shows; skip once it has.
+            if (intro)
+            {
+                // The intro holds until its skip panel is up; skipping hands over play as the button does.
+                for (int i = 0; i < 1200 && !SkipPanelShown(); i++) runtime.Frame(Frame);
+                // The intro routine puts the cameras off just after the panel shows; skip once it has.
+                Step(1f);
+                GameplayUi.Existing(runtime)!.Flow.SkipIntro();
+            }
             Step(1f);
-            GameplayUi.Existing(runtime)!.Flow.SkipIntro();
-            Step(1f);
-            foreach (var stop in TourStops.For(layout))
+            foreach (var stop in stops)
             {
                 PutTrain(stop.Distance);
                 foreach (int mode in Modes)

@@ -1,3 +1,4 @@
+using Vantorra.Content.DriveRange;
 using Vantorra.Content.Levels;
 
 namespace Vantorra.CameraTour;
@@ -5,6 +6,19 @@ namespace Vantorra.CameraTour;
 /// <summary>The places of a level worth looking at: inside each tunnel, on each bridge, at each station.</summary>
 public static class TourStops
 {
+    /// <summary>The drive range: its start and its tunnel.</summary>
+    public static List<TourStop> DriveRange()
+    {
+        float from = DriveRangeTrack.TunnelFrom, to = DriveRangeTrack.TunnelTo;
+        return new List<TourStop>
+        {
+            new("start", DriveRangeTrack.StartAt, false),
+            new("tunnel0-in", from + 12f, false),
+            new("tunnel0-mid", (from + to) * 0.5f, false),
+            new("tunnel0-out", to - 4f, false),
+        };
+    }
+
     public static List<TourStop> For(LevelLayout layout)
     {
         var stops = new List<TourStop> { new("start", layout.StartDistance, false) };

@@ -32,6 +32,10 @@ public static class DriveRangeWorld
             new Material("Tunnel Hill"), tunnel.Transform);
         MeshObjects.Create(scene, "Bore", TunnelBuilder.BuildBore(main, DriveRangeTrack.TunnelFrom, DriveRangeTrack.TunnelTo),
             new Material("Tunnel Bore") { DoubleSided = true }, tunnel.Transform);
+        MeshObjects.Create(scene, "Lamps", TunnelPortalBuilder.BuildTubeLamps(main, DriveRangeTrack.TunnelFrom, DriveRangeTrack.TunnelTo,
+            halfWidth: TunnelBuilder.BoreHalfWidth), new Material("Tunnel Lamps") { Unlit = true }, tunnel.Transform);
+        MeshObjects.Create(scene, "Glow", TunnelPortalBuilder.BuildTubeGlow(main, DriveRangeTrack.TunnelFrom, DriveRangeTrack.TunnelTo,
+            halfWidth: TunnelBuilder.BoreHalfWidth), new Material("Tunnel Glow") { Unlit = true, Transparent = true }, tunnel.Transform);
         tunnelBore = TunnelBuilder.AddCameraBore(tunnel, main, DriveRangeTrack.TunnelFrom, DriveRangeTrack.TunnelTo);
 
         var sunObject = new GameObject("Sun", scene);

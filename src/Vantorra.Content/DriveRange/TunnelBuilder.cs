@@ -57,6 +57,9 @@ public static class TunnelBuilder
     {
         var b = new MeshBuilder();
         ProfileSweep.Sweep(b, spline, from - 0.5f, to + 0.5f, 5f, BoreProfile, new Vector2(0f, 2f), 0f, Bore);
+        // A floor under the ballast closes the bore.
+        ReadOnlySpan<Vector2> floor = stackalloc Vector2[] { new(-BoreHalfWidth, TunnelPortalBuilder.FloorHeight), new(BoreHalfWidth, TunnelPortalBuilder.FloorHeight) };
+        ProfileSweep.Sweep(b, spline, from - 0.5f, to + 0.5f, 5f, floor, new Vector2(0f, -3f), 0f, TunnelPortalBuilder.FloorColor);
         return b.ToMesh("Tunnel Bore");
     }
 

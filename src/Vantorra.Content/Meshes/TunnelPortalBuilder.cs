@@ -80,7 +80,7 @@ public static class TunnelPortalBuilder
     }
 
     /// <summary>The lamps on both walls of the tube, one pair every <see cref="LampSpacing"/> (world space; draw unlit).</summary>
-    public static Mesh BuildTubeLamps(Spline spline, float from, float to, string name = "Tunnel Lamps")
+    public static Mesh BuildTubeLamps(Spline spline, float from, float to, string name = "Tunnel Lamps", float halfWidth = HalfWidth)
     {
         var b = new MeshBuilder();
         for (float d = from + LampSpacing * 0.5f; d < to; d += LampSpacing)
@@ -88,14 +88,14 @@ public static class TunnelPortalBuilder
             var f = TrackFrame.At(spline, d);
             b.Place(f.Position, f.Rotation);
             for (int side = -1; side <= 1; side += 2)
-                b.AddBox(new Vector3(side * (HalfWidth - 0.06f), LampHeight, 0f), new Vector3(0.12f, 0.18f, 0.9f), LampColor);
+                b.AddBox(new Vector3(side * (halfWidth - 0.06f), LampHeight, 0f), new Vector3(0.12f, 0.18f, 0.9f), LampColor);
             b.ResetPlacement();
         }
         return b.ToMesh(name);
     }
 
     /// <summary>The light each lamp throws on the wall round it: soft discs to draw unlit and see-through, over the tube.</summary>
-    public static Mesh BuildTubeGlow(Spline spline, float from, float to, string name = "Tunnel Glow")
+    public static Mesh BuildTubeGlow(Spline spline, float from, float to, string name = "Tunnel Glow", float halfWidth = HalfWidth)
     {
         var b = new MeshBuilder();
         var core = LampColor.WithAlpha(0.45f);
@@ -105,7 +105,7 @@ public static class TunnelPortalBuilder
             var f = TrackFrame.At(spline, d);
             b.Place(f.Position, f.Rotation);
             for (int side = -1; side <= 1; side += 2)
-                b.AddGlowDisc(new Vector3(side * (HalfWidth - 0.1f), LampHeight - 0.3f, 0f), new Vector3(-side, 0f, 0f), 0.4f, 4.6f, 16, core, edge);
+                b.AddGlowDisc(new Vector3(side * (halfWidth - 0.1f), LampHeight - 0.3f, 0f), new Vector3(-side, 0f, 0f), 0.4f, 4.6f, 16, core, edge);
             // And a pool on the ballast between the rails' feet and the walls.
             b.AddGlowDisc(new Vector3(0f, -0.2f, 0f), Vector3.UnitY, 0.5f, 3.2f, 14, LampColor.WithAlpha(0.22f), edge);
             b.ResetPlacement();

@@ -77,7 +77,8 @@ public class CameraBore : Component
     /// <summary>True when <paramref name="p"/> lies within the tunnel's stretch, in the bore or in its rock.</summary>
     public bool Covers(Vector3 p, float beyondPortals)
     {
-        if (_centres.Length == 0) return false;
+        if (_centres.Length == 0 || p.X < _min.X - beyondPortals || p.Z < _min.Z - beyondPortals
+            || p.X > _max.X + beyondPortals || p.Z > _max.Z + beyondPortals) return false;
         int best = 0;
         float bestD = float.MaxValue;
         for (int i = 0; i < _centres.Length; i++)

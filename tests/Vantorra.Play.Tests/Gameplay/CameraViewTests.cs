@@ -3,8 +3,8 @@ using Vantorra.Play.Tests.Support;
 namespace Vantorra.Play.Tests.Gameplay;
 
 /// <summary>
-/// Every camera mode at the places of every level where a camera meets walls: inside each tunnel, on each
-/// bridge, at each station with the door cut scene. A view that is mostly one flat colour has a camera in a
+/// Every camera mode at the places of every level and of the drive range where a camera meets walls: inside
+/// each tunnel, on each bridge, at each station with the door cut scene. A view that is mostly one flat colour has a camera in a
 /// wall, in the rock, in a passenger or looking at a hill top.
 /// </summary>
 public sealed class CameraViewTests(XvfbDisplay display) : IClassFixture<XvfbDisplay>
@@ -19,8 +19,9 @@ public sealed class CameraViewTests(XvfbDisplay display) : IClassFixture<XvfbDis
     {
         using var temp = new TempFolder();
         var failures = new System.Collections.Concurrent.ConcurrentBag<string>();
-        var shots = new int[Levels];
-        Parallel.For(1, Levels + 1, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(2, Environment.ProcessorCount / 2) }, level =>
+        var shots = new int[Levels + 1];
+        // Level 0 is the drive range.
+        Parallel.For(0, Levels + 1, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(2, Environment.ProcessorCount / 2) }, level =>
         {
             string dir = Path.Combine(temp.Path, "level" + level);
             var run = TourProcess.Run(display.Name, level, dir);
@@ -33,15 +34,16 @@ public sealed class CameraViewTests(XvfbDisplay display) : IClassFixture<XvfbDis
             foreach (string shot in Directory.GetFiles(dir, "*.png"))
             {
                 if (Path.GetFileName(shot) == "sheet.png") continue;
-                shots[level - 1]++;
+                shots[level]++;
                 double share = DominantShare(PngFrame.Load(shot));
                 if (share > FlatShare) failures.Add($"level {level} {Path.GetFileNameWithoutExtension(shot)}: {share:P0} of the view is one colour");
             }
         });
 
         Assert.True(failures.IsEmpty, string.Join("\n", failures.OrderBy(f => f, StringComparer.Ordinal)));
-        // Four modes at the start, at each station (plus three cut-scene moments) and at least there.
-        Assert.All(shots, n => Assert.True(n >= 4 * 3 + 6, $"only {n} views were taken on a level"));
+        // Four modes at the start and in the drive range's tunnel; on a level at the start and at each station, plus three cut-scene moments there.
+        Assert.True(shots[0] >= 4 * 4, $"only {shots[0]} views were taken on the drive range");
+        for (int level = 1; level <= Levels; level++) Assert.True(shots[level] >= 4 * 3 + 6, $"only {shots[level]} views were taken on level {level}");
     }
 
     // Colours binned to 16 steps a channel, after the frame is brightened so that its brightest few pixels reach
