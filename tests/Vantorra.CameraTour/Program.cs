@@ -91,6 +91,8 @@ public static class Program
             return _shots;
         }
 
+        private static string Rgb(Engine.Color c) => string.Create(CultureInfo.InvariantCulture, $"{c.R} {c.G} {c.B}");
+
         private static bool SkipPanelShown()
         {
             var menu = MenuManager._instance;
@@ -133,6 +135,9 @@ public static class Program
 
         private void Shoot(string name)
         {
+            // The sky as this view draws it, so a reader can tell sky pixels (the colours change with day and night).
+            var sky = runtime.RenderSettings;
+            File.WriteAllText(Path.Combine(outDir, name + ".sky"), string.Join(' ', Rgb(sky.SkyTopColor), Rgb(sky.SkyHorizonColor), Rgb(sky.FogColor)));
             // Two frames: the first uploads whatever meshes came into view.
             for (int i = 0; i < 2; i++)
             {

@@ -14,6 +14,9 @@ public sealed class CameraViewTests(XvfbDisplay display) : IClassFixture<XvfbDis
     /// <summary>Above this share of one colour a view shows nothing to drive by.</summary>
     private const double FlatShare = 0.7;
 
+    /// <summary>From the middle of a tunnel a far portal may show a little daylight, never more.</summary>
+    private const double DeepTunnelSky = 0.03;
+
     [WindowFact]
     public void No_camera_shows_mostly_one_flat_colour_anywhere_on_any_level()
     {
@@ -35,8 +38,15 @@ public sealed class CameraViewTests(XvfbDisplay display) : IClassFixture<XvfbDis
             {
                 if (Path.GetFileName(shot) == "sheet.png") continue;
                 shots[level]++;
-                double share = DominantShare(PngFrame.Load(shot));
-                if (share > FlatShare) failures.Add($"level {level} {Path.GetFileNameWithoutExtension(shot)}: {share:P0} of the view is one colour");
+                string name = Path.GetFileNameWithoutExtension(shot);
+                var frame = PngFrame.Load(shot);
+                double share = DominantShare(frame);
+                if (share > FlatShare) failures.Add($"level {level} {name}: {share:P0} of the view is one colour");
+                // Deep in a tunnel the sky shows only where a camera has left the bore or cut a window in its roof.
+                // A night sky is as dark as the bore, so only a day sky can be told from it.
+                if (!name.Contains("-mid-", StringComparison.Ordinal) || SkyOf(Path.ChangeExtension(shot, ".sky")) is not { } daySky) continue;
+                double sky = Fraction(frame.Sample(0, 1, 64, 36), daySky.IsSky);
+                if (sky > DeepTunnelSky) failures.Add($"level {level} {name}: {sky:P0} of the view is sky, inside a tunnel");
             }
         });
 
@@ -44,6 +54,24 @@ public sealed class CameraViewTests(XvfbDisplay display) : IClassFixture<XvfbDis
         // Four modes at the start and in the drive range's tunnel; on a level at the start and at each station, plus three cut-scene moments there.
         Assert.True(shots[0] >= 4 * 4, $"only {shots[0]} views were taken on the drive range");
         for (int level = 1; level <= Levels; level++) Assert.True(shots[level] >= 4 * 3 + 6, $"only {shots[level]} views were taken on level {level}");
+    }
+
+    // The sky of a shot, or null when it is a night sky.
+    private static SkyColours? SkyOf(string path)
+    {
+        var v = File.ReadAllText(path).Split(' ').Select(x => float.Parse(x, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        if (Math.Max(v[3], Math.Max(v[4], v[5])) < 0.35f) return null;
+        return new SkyColours(new Engine.RenderSettings
+        {
+            SkyTopColor = new Engine.Color(v[0], v[1], v[2]), SkyHorizonColor = new Engine.Color(v[3], v[4], v[5]), FogColor = new Engine.Color(v[6], v[7], v[8]),
+        });
+    }
+
+    private static double Fraction(List<(byte R, byte G, byte B)> pixels, Func<(byte R, byte G, byte B), bool> test)
+    {
+        int hits = 0;
+        foreach (var p in pixels) if (test(p)) hits++;
+        return (double)hits / pixels.Count;
     }
 
     // Colours binned to 16 steps a channel, after the frame is brightened so that its brightest few pixels reach
