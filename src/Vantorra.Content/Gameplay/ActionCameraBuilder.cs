@@ -39,12 +39,12 @@ public static class ActionCameraBuilder
         cameraObject.AddComponent<CameraAim>().aim = aim.Transform;
 
         var controller = new AnimatorController();
-        // Eye points stay on the platform between the edge and the canopy posts, above the passengers' heads
-        // and under the roof; the camera turns towards the doors and never rolls.
-        controller.AddState("Idle", Shot("Idle", new Vector3(EyeOut, 3.4f, 12f), new Vector3(EyeOut, 3.4f, 12f), new Vector3(1f, 1.8f, 0f), 1f, true));
-        controller.AddState(Shots[0], Shot(Shots[0], new Vector3(EyeOut, 3.5f, 16f), new Vector3(EyeOut - 0.2f, 3.3f, -9f), new Vector3(1.2f, 1.9f, 0f), ShotSeconds, false));
-        controller.AddState(Shots[1], Shot(Shots[1], new Vector3(EyeOut - 0.3f, 3.9f, -15f), new Vector3(EyeOut, 3.4f, 11f), new Vector3(1.2f, 1.7f, 0f), ShotSeconds, false));
-        controller.AddState(Shots[2], Shot(Shots[2], new Vector3(EyeOut, 3.4f, 8f), new Vector3(EyeOut - 0.2f, 3.3f, 4f), new Vector3(1.2f, 1.8f, -2f), ShotSeconds, false));
+        // Eye points stay on the platform between the edge and the canopy posts, clear above the tallest
+        // passenger's head (about 3 above the rail) and under the roof's brackets (4.4); the camera turns towards the doors and never rolls.
+        controller.AddState("Idle", Shot("Idle", new Vector3(EyeOut, 3.7f, 12f), new Vector3(EyeOut, 3.7f, 12f), new Vector3(1f, 1.8f, 0f), 1f, true));
+        controller.AddState(Shots[0], Shot(Shots[0], new Vector3(EyeOut, 3.8f, 16f), new Vector3(EyeOut - 0.2f, 3.65f, -9f), new Vector3(1.2f, 1.9f, 0f), ShotSeconds, false));
+        controller.AddState(Shots[1], Shot(Shots[1], new Vector3(EyeOut - 0.3f, 4.0f, -15f), new Vector3(EyeOut, 3.7f, 11f), new Vector3(1.2f, 1.7f, 0f), ShotSeconds, false));
+        controller.AddState(Shots[2], Shot(Shots[2], new Vector3(EyeOut, 3.7f, 8f), new Vector3(EyeOut - 0.2f, 3.65f, 4f), new Vector3(1.2f, 1.8f, -2f), ShotSeconds, false));
         var animator = crane.AddComponent<Animator>();
         animator.Controller = controller;
         root.SetActive(false);
