@@ -26,7 +26,7 @@ public static class DriveRangeScene
         Startup.StartupObjects.Ensure(scene, checkConsent: true);
 
         var track = DriveRangeTrack.Create();
-        var sun = DriveRangeWorld.Build(scene, track);
+        var sun = DriveRangeWorld.Build(scene, track, out var tunnelBore);
         var parts = TrackSideBuilder.Build(scene, track, sun);
 
         var managers = ManagerRootBuilder.Build(scene);
@@ -36,6 +36,7 @@ public static class DriveRangeScene
         // Shown from the start: no scene controller here shows the garage's choice.
         var train = TrainRigBuilder.Build(scene, track.Main, DriveRangeTrack.StartAt, 0);
         var rigs = CameraRigBuilder.Build(scene, train.Locomotive.Transform, mode);
+        rigs.Bores.Add(tunnelBore);
         LevelHandOver.Wire(scene, managers, train, rigs, sun, track.Main, TopSpeed, mode, garageChoice: false);
         managers.Root.AddComponent<DriveRangeStarter>();
 

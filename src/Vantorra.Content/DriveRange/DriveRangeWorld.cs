@@ -2,6 +2,7 @@ using System.Numerics;
 using Vantorra.Content.Environments;
 using Vantorra.Content.Meshes;
 using Vantorra.Engine;
+using Vantorra.Game.Cameras;
 
 namespace Vantorra.Content.DriveRange;
 
@@ -11,7 +12,7 @@ public static class DriveRangeWorld
     public const int Seed = 20250;
     public const float SunIntensity = 1.21f;
 
-    public static Light Build(Scene scene, DriveRangeTrack track)
+    public static Light Build(Scene scene, DriveRangeTrack track, out CameraBore tunnelBore)
     {
         var settings = scene.Runtime.RenderSettings;
         settings.UseDaySky();
@@ -33,6 +34,11 @@ public static class DriveRangeWorld
             new Material("Tunnel Hill"), tunnel.Transform);
         MeshObjects.Create(scene, "Bore", TunnelBuilder.BuildBore(main, DriveRangeTrack.TunnelFrom, DriveRangeTrack.TunnelTo),
             new Material("Tunnel Bore") { DoubleSided = true }, tunnel.Transform);
+        MeshObjects.Create(scene, "Lamps", TunnelPortalBuilder.BuildTubeLamps(main, DriveRangeTrack.TunnelFrom, DriveRangeTrack.TunnelTo,
+            halfWidth: TunnelBuilder.BoreHalfWidth), new Material("Tunnel Lamps") { Unlit = true }, tunnel.Transform);
+        MeshObjects.Create(scene, "Glow", TunnelPortalBuilder.BuildTubeGlow(main, DriveRangeTrack.TunnelFrom, DriveRangeTrack.TunnelTo,
+            halfWidth: TunnelBuilder.BoreHalfWidth), new Material("Tunnel Glow") { Unlit = true, Transparent = true }, tunnel.Transform);
+        tunnelBore = TunnelBuilder.AddCameraBore(tunnel, main, DriveRangeTrack.TunnelFrom, DriveRangeTrack.TunnelTo);
 
         var sunObject = new GameObject("Sun", scene);
         var sun = sunObject.AddComponent<Light>();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vantorra.Content.Meshes;
 using Vantorra.Engine;
+using Vantorra.Game.Cameras;
 
 namespace Vantorra.Content.DriveRange;
 
@@ -31,6 +32,17 @@ public static class TunnelBuilder
 
     private static readonly float[] FaceBreaks = { -26f, -18f, -10f, -8f, -4f, -BoreHalfWidth, BoreHalfWidth, 4f, 8f, 10f, 18f, 26f };
 
+    /// <summary>Tells the cameras where the bore's clear inside is, so they keep out of the rock around it.</summary>
+    public static CameraBore AddCameraBore(GameObject tunnel, Spline spline, float from, float to)
+    {
+        var bore = tunnel.AddComponent<CameraBore>();
+        bore.halfWidth = BoreHalfWidth;
+        bore.wallHeight = 4.6f;
+        bore.crownHeight = BoreHeight;
+        bore.Lay(spline, from, to);
+        return bore;
+    }
+
     public static Mesh BuildHill(Spline spline, float from, float to)
     {
         var b = new MeshBuilder();
@@ -45,6 +57,9 @@ public static class TunnelBuilder
     {
         var b = new MeshBuilder();
         ProfileSweep.Sweep(b, spline, from - 0.5f, to + 0.5f, 5f, BoreProfile, new Vector2(0f, 2f), 0f, Bore);
+        // A floor under the ballast closes the bore.
+        ReadOnlySpan<Vector2> floor = stackalloc Vector2[] { new(-BoreHalfWidth, TunnelPortalBuilder.FloorHeight), new(BoreHalfWidth, TunnelPortalBuilder.FloorHeight) };
+        ProfileSweep.Sweep(b, spline, from - 0.5f, to + 0.5f, 5f, floor, new Vector2(0f, -3f), 0f, TunnelPortalBuilder.FloorColor);
         return b.ToMesh("Tunnel Bore");
     }
 

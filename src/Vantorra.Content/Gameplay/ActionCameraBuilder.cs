@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantorra.Engine;
+using Vantorra.Game.Cameras;
 
 namespace Vantorra.Content.Gameplay;
 
@@ -12,6 +13,9 @@ public static class ActionCameraBuilder
 {
     public const float CameraDepth = 5f;
     public const float ShotSeconds = 17f;
+
+    /// <summary>How far out from the coach's centre the eye rides: on the platform, short of the canopy posts.</summary>
+    public const float EyeOut = 4.4f;
 
     public static readonly string[] Shots = { "PickDropAnimation7", "PickDropAnimation8", "PickDropAnimation4" };
 
@@ -31,12 +35,16 @@ public static class ActionCameraBuilder
         camera.FarClip = GameplaySceneBuilder.FarClip;
         camera.Depth = CameraDepth;
 
+        var aim = new GameObject("Aim", crane.Transform);
+        cameraObject.AddComponent<CameraAim>().aim = aim.Transform;
+
         var controller = new AnimatorController();
-        // Eye points stay on the platform, clear of the station house behind it.
-        controller.AddState("Idle", Shot("Idle", new Vector3(6.2f, 3.3f, 12f), new Vector3(6.2f, 3.3f, 12f), new Vector3(1f, 1.8f, 0f), 1f, true));
-        controller.AddState(Shots[0], Shot(Shots[0], new Vector3(6.4f, 3.4f, 16f), new Vector3(6f, 2.9f, -9f), new Vector3(1.2f, 1.9f, 0f), ShotSeconds, false));
-        controller.AddState(Shots[1], Shot(Shots[1], new Vector3(5.6f, 4.6f, -15f), new Vector3(6.4f, 3.2f, 11f), new Vector3(1.2f, 1.7f, 0f), ShotSeconds, false));
-        controller.AddState(Shots[2], Shot(Shots[2], new Vector3(6.2f, 3.3f, 8f), new Vector3(6f, 3.1f, 4f), new Vector3(1.2f, 1.8f, -2f), ShotSeconds, false));
+        // Eye points stay on the platform between the edge and the canopy posts, clear above the tallest
+        // passenger's head (about 3 above the rail) and under the roof's brackets (4.4); the camera turns towards the doors and never rolls.
+        controller.AddState("Idle", Shot("Idle", new Vector3(EyeOut, 3.7f, 12f), new Vector3(EyeOut, 3.7f, 12f), new Vector3(1f, 1.8f, 0f), 1f, true));
+        controller.AddState(Shots[0], Shot(Shots[0], new Vector3(EyeOut, 3.8f, 16f), new Vector3(EyeOut - 0.2f, 3.65f, -9f), new Vector3(1.2f, 1.9f, 0f), ShotSeconds, false));
+        controller.AddState(Shots[1], Shot(Shots[1], new Vector3(EyeOut - 0.3f, 4.0f, -15f), new Vector3(EyeOut, 3.7f, 11f), new Vector3(1.2f, 1.7f, 0f), ShotSeconds, false));
+        controller.AddState(Shots[2], Shot(Shots[2], new Vector3(EyeOut, 3.7f, 8f), new Vector3(EyeOut - 0.2f, 3.65f, 4f), new Vector3(1.2f, 1.8f, -2f), ShotSeconds, false));
         var animator = crane.AddComponent<Animator>();
         animator.Controller = controller;
         root.SetActive(false);
@@ -48,10 +56,7 @@ public static class ActionCameraBuilder
     {
         var clip = new AnimationClip(name, seconds, loop);
         clip.AnimateLocalPosition("Camera", (0f, from), (seconds, to));
-        clip.AnimateLocalEulerAngles("Camera", (0f, Facing(from, target)), (seconds, Facing(to, target)));
+        clip.AnimateLocalPosition("Aim", (0f, target), (seconds, target));
         return clip;
     }
-
-    private static Vector3 Facing(Vector3 eye, Vector3 target) =>
-        MathUtil.ToEulerDegrees(MathUtil.LookRotation(target - eye, Vector3.UnitY));
 }

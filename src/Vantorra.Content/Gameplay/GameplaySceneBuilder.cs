@@ -71,6 +71,7 @@ public static class GameplaySceneBuilder
             controller.MainSplines[index] = rig.Track.Main;
             controller.trainsInitialPositions[index] = rig.Layout.StartDistance;
         }
+        for (int i = 0; i < levelCount; i++) CollectBores(levels[i].Track, rigs);
         var playing = levels[current - firstLevel];
         train.Layout.SetSpline(playing.Track.Main, playing.Layout.StartDistance);
 
@@ -88,6 +89,15 @@ public static class GameplaySceneBuilder
 
         HudAutopilot? pilot = GameplayOptions.Autoplay ? LevelAutopilot.Add(train, ui, playing) : null;
         return new GameplayScene(ui, sceneController, events, controller, train, rigs, levels, playing, pilot, sun);
+    }
+
+    private static void CollectBores(LevelTrack track, CameraRigs rigs)
+    {
+        for (int i = 0; i < track.Tunnels.Count; i++)
+        {
+            var bore = track.Tunnels[i].Root.GetComponent<Game.Cameras.CameraBore>();
+            if (bore != null) rigs.Bores.Add(bore);
+        }
     }
 
     private static bool HasTraffic(int firstLevel, int levelCount)
@@ -112,6 +122,9 @@ public static class GameplaySceneBuilder
             c.allCameras[i] = rigs.Rigs[i];
             c.allActualCameras[i] = rigs.Holders[i];
         }
+        c.tunnelCams = rigs.TunnelRigs;
+        c.tunnelActualCams = rigs.TunnelHolders;
+        c.customCamOrbit = rigs.ShoulderOrbit;
         c.allTrains = LevelHandOver.GarageTrains(train);
         c.cabinInternalObject = train.CabinInterior;
         c.mainCam = rigs.MainCamera.GameObject;

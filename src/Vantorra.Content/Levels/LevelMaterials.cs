@@ -22,6 +22,9 @@ public sealed class LevelMaterials
     /// <summary>Lamp glass: drawn unlit so lamps read as lights by day and night.</summary>
     public Material Lamps { get; } = new("Lamps") { Unlit = true };
 
+    /// <summary>The light of the tunnel lamps on the walls, day or night.</summary>
+    public Material TunnelGlow { get; } = new("Tunnel Glow") { Unlit = true, Transparent = true };
+
     public Material Windows { get; }
 
     /// <summary>Halos round signal and buffer-stop lamps: unlit, the vertex alpha fades them out.</summary>
@@ -29,5 +32,6 @@ public sealed class LevelMaterials
 
     public Material Water { get; } = new("Water") { Shininess = 0.85f };
 
-    public Material TunnelTube { get; } = new("Tunnel");
+    // Drawn from both sides: a camera that strays into the rock still sees a closed tube, not the sky.
+    public Material TunnelTube { get; } = new("Tunnel") { DoubleSided = true };
 }

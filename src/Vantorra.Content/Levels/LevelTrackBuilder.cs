@@ -98,7 +98,10 @@ public static class LevelTrackBuilder
     private static TunnelSite BuildTunnel(Scene scene, GameObject root, Spline main, TrackSpan span, int index, LevelMaterials materials)
     {
         var go = new GameObject($"Tunnel {index}", root.Transform);
+        TunnelPortalBuilder.AddCameraBore(go, main, span.Start, span.End);
         MeshObjects.Create(scene, "Tube", TunnelPortalBuilder.BuildTube(main, span.Start, span.End, $"Tunnel {index} Tube"), materials.TunnelTube, go.Transform);
+        MeshObjects.Create(scene, "Lamps", TunnelPortalBuilder.BuildTubeLamps(main, span.Start, span.End, $"Tunnel {index} Lamps"), materials.Lamps, go.Transform);
+        MeshObjects.Create(scene, "Glow", TunnelPortalBuilder.BuildTubeGlow(main, span.Start, span.End, $"Tunnel {index} Glow"), materials.TunnelGlow, go.Transform);
         MeshObjects.Create(scene, "Hill", TunnelPortalBuilder.BuildHill(main, span.Start, span.End, $"Tunnel {index} Hill"), materials.Structures, go.Transform);
         var portal = TunnelPortalBuilder.BuildPortal($"Tunnel {index} Portal");
         var entry = MeshObjects.Create(scene, "Portal In", portal, materials.Structures, go.Transform);

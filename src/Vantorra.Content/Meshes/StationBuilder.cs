@@ -16,6 +16,9 @@ public static class StationBuilder
     public const float Width = 6f;
     public const float Base = -0.8f;
 
+    /// <summary>Where the canopy's roof begins and its posts stand, across from the track's centre.</summary>
+    public const float CanopyFront = 3.8f, CanopyPosts = 6.2f;
+
     public static readonly Color Concrete = Color.Rgb(164, 160, 152);
     public static readonly Color ConcreteSide = Color.Rgb(132, 128, 122);
     public static readonly Color Stripe = Color.Rgb(238, 198, 38);
@@ -89,15 +92,17 @@ public static class StationBuilder
 
     private static void AddCanopy(MeshBuilder b, float from, float to)
     {
+        // The roof starts well back from the edge, so the chase view sees the edge and the waiting passengers past it.
         for (float z = from + 2f; z <= to - 2f; z += 7.5f)
         {
-            b.AddCylinder(new Vector3(5.4f, PlatformTop, z), 0.14f, 3.7f, 6, Steel);
-            b.AddBox(new Vector3(4.2f, PlatformTop + 3.55f, z), new Vector3(2.6f, 0.22f, 0.18f), Steel);
+            b.AddCylinder(new Vector3(CanopyPosts, PlatformTop, z), 0.14f, 3.7f, 6, Steel);
+            b.AddBox(new Vector3(CanopyPosts - 1.2f, PlatformTop + 3.55f, z), new Vector3(2.6f, 0.22f, 0.18f), Steel);
         }
         float mid = (from + to) * 0.5f, len = to - from;
-        b.AddBox(new Vector3(5.2f, PlatformTop + 3.85f, mid), new Vector3(6.2f, 0.28f, len),
+        float roofTo = EdgeOffset + Width + 0.6f;
+        b.AddBox(new Vector3((CanopyFront + roofTo) * 0.5f, PlatformTop + 3.85f, mid), new Vector3(roofTo - CanopyFront, 0.28f, len),
             new BoxColors(RoofColor.Scale(0.8f), Color.Rgb(230, 226, 214), RoofColor, Color.Rgb(214, 210, 198), RoofColor.Scale(0.8f), RoofColor.Scale(0.8f)));
-        b.AddBox(new Vector3(2.15f, PlatformTop + 3.62f, mid), new Vector3(0.1f, 0.5f, len), Color.Rgb(236, 232, 222));
+        b.AddBox(new Vector3(CanopyFront + 0.05f, PlatformTop + 3.62f, mid), new Vector3(0.1f, 0.5f, len), Color.Rgb(236, 232, 222));
     }
 
     private static void AddBench(MeshBuilder b, float z)
@@ -156,7 +161,8 @@ public static class StationBuilder
 
     private static void AddNameBoard(MeshBuilder b, string name, int side, float z)
     {
-        const float cell = 0.15f, x = 4.4f, y = PlatformTop + 2.9f;
+        // Back on the line of the canopy posts: the cut-scene camera rides along the platform in front of it.
+        const float cell = 0.15f, x = CanopyPosts, y = PlatformTop + 2.9f;
         float width = BlockLetters.WidthInCells(name) * cell + 0.8f;
         b.AddCylinder(new Vector3(x, PlatformTop, z - width * 0.5f + 0.3f), 0.07f, 3.2f, 6, Steel);
         b.AddCylinder(new Vector3(x, PlatformTop, z + width * 0.5f - 0.3f), 0.07f, 3.2f, 6, Steel);

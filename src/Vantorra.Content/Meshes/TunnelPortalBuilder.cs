@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantorra.Engine;
+using Vantorra.Game.Cameras;
 
 namespace Vantorra.Content.Meshes;
 
@@ -16,6 +17,13 @@ public static class TunnelPortalBuilder
     public const float PortalTop = 11.8f;
     public const float Foot = -1.3f;
 
+    /// <summary>The bore's floor, just under the foot of the ballast.</summary>
+    public const float FloorHeight = -TrackBuilder.FormationDepth - 0.04f;
+
+    public const float LampSpacing = 12f;
+    public const float LampHeight = 3.3f;
+    public static readonly Color LampColor = Color.Rgb(255, 226, 160);
+    public static readonly Color FloorColor = Color.Rgb(58, 54, 50);
     public static readonly Color TubeColor = Color.Rgb(44, 42, 40);
     public static readonly Color StoneColor = Color.Rgb(148, 138, 124);
     public static readonly Color HillColor = Color.Rgb(92, 124, 62);
@@ -54,10 +62,66 @@ public static class TunnelPortalBuilder
             var mid = (arch[i] + arch[i + 1]) * 0.5f;
             // Faces look into the tube: the reference point sits outside the arch.
             var outside = mid + Vector2.Normalize(mid - new Vector2(0f, WallHeight * 0.6f)) * 2f;
-            float shade = 0.85f + 0.15f * (i % 2);
-            ProfileSweep.Sweep(b, spline, from, to, 4f, edge, outside, 0f, TubeColor.Scale(shade));
+            var color = TubeColor.Scale(0.85f + 0.15f * (i % 2));
+            ProfileSweep.Sweep(b, spline, from, to, 2f, edge, outside, 0f, color, (_, d) => color.Scale(LampLight(d - from)));
+        }
+        // The floor closes the bore, so no ground or sky shows between the walls beside the ballast.
+        edge[0] = new Vector2(-HalfWidth, FloorHeight);
+        edge[1] = new Vector2(HalfWidth, FloorHeight);
+        ProfileSweep.Sweep(b, spline, from, to, 4f, edge, new Vector2(0f, FloorHeight - 2f), 0f, FloorColor);
+        return b.ToMesh(name);
+    }
+
+    /// <summary>How much brighter the tube is <paramref name="along"/> its start: a pool of light round each lamp.</summary>
+    public static float LampLight(float along)
+    {
+        float fromLamp = MathF.Abs(along - LampSpacing * 0.5f - LampSpacing * MathF.Floor(along / LampSpacing));
+        return 1f + 1.6f * MathF.Exp(-(fromLamp / 3f) * (fromLamp / 3f));
+    }
+
+    /// <summary>The lamps on both walls of the tube, one pair every <see cref="LampSpacing"/> (world space; draw unlit).</summary>
+    public static Mesh BuildTubeLamps(Spline spline, float from, float to, string name = "Tunnel Lamps", float halfWidth = HalfWidth)
+    {
+        var b = new MeshBuilder();
+        for (float d = from + LampSpacing * 0.5f; d < to; d += LampSpacing)
+        {
+            var f = TrackFrame.At(spline, d);
+            b.Place(f.Position, f.Rotation);
+            for (int side = -1; side <= 1; side += 2)
+                b.AddBox(new Vector3(side * (halfWidth - 0.06f), LampHeight, 0f), new Vector3(0.12f, 0.18f, 0.9f), LampColor);
+            b.ResetPlacement();
         }
         return b.ToMesh(name);
+    }
+
+    /// <summary>The light each lamp throws on the wall round it: soft discs to draw unlit and see-through, over the tube.</summary>
+    public static Mesh BuildTubeGlow(Spline spline, float from, float to, string name = "Tunnel Glow", float halfWidth = HalfWidth)
+    {
+        var b = new MeshBuilder();
+        var core = LampColor.WithAlpha(0.45f);
+        var edge = LampColor.WithAlpha(0f);
+        for (float d = from + LampSpacing * 0.5f; d < to; d += LampSpacing)
+        {
+            var f = TrackFrame.At(spline, d);
+            b.Place(f.Position, f.Rotation);
+            for (int side = -1; side <= 1; side += 2)
+                b.AddGlowDisc(new Vector3(side * (halfWidth - 0.1f), LampHeight - 0.3f, 0f), new Vector3(-side, 0f, 0f), 0.4f, 4.6f, 16, core, edge);
+            // And a pool on the ballast between the rails' feet and the walls.
+            b.AddGlowDisc(new Vector3(0f, -0.2f, 0f), Vector3.UnitY, 0.5f, 3.2f, 14, LampColor.WithAlpha(0.22f), edge);
+            b.ResetPlacement();
+        }
+        return b.ToMesh(name);
+    }
+
+    /// <summary>Tells the cameras where the tube's clear inside is, so they keep out of the rock around it.</summary>
+    public static CameraBore AddCameraBore(GameObject tunnel, Spline spline, float from, float to)
+    {
+        var bore = tunnel.AddComponent<CameraBore>();
+        bore.halfWidth = HalfWidth;
+        bore.wallHeight = WallHeight;
+        bore.crownHeight = CrownHeight;
+        bore.Lay(spline, from, to);
+        return bore;
     }
 
     /// <summary>The hill over the tube, closed by rock faces around both portals (world space).</summary>

@@ -44,6 +44,8 @@ public static class LevelHandOver
         cams.allCameras = rigs.Rigs;
         cams.allActualCameras = rigs.Holders;
         cams.cabinCamRefs = rigs.CabReferences;
+        cams.tunnelCameras = rigs.TunnelRigs;
+        cams.tunnelActualCameras = rigs.TunnelHolders;
         cams.mainCamera = rigs.MainCamera.Transform;
         cams.glassMat = train.Glass;
         cams.defaultCamIndex = mode;
@@ -63,11 +65,22 @@ public static class LevelHandOver
         managers.Game.directionalLight = sun;
         var menu = managers.Menu;
         menu.bogyCamRef = rigs.Rigs[0].Transform;
-        menu.cabinCamRef = rigs.Rigs[1].Transform;
-        menu.shoulderCamRef = rigs.Rigs[2].Transform;
+        menu.cabinCamRef = rigs.CabinOrbitReference;
+        menu.shoulderCamRef = rigs.ShoulderOrbitReference;
         menu.frontCamRef = rigs.Rigs[3].Transform;
-        menu.topCamRef = rigs.Rigs[4].Transform;
+        menu.topCamRef = rigs.TopOrbitReference;
+        menu.customCamOrbit = rigs.ShoulderOrbit;
+        // The drive range has no scene controller to do this part of the hand-over.
+        OrbitReference(rigs.Rigs[1], rigs.CabinOrbitReference);
+        OrbitReference(rigs.ShoulderOrbit.GameObject, rigs.ShoulderOrbitReference);
+        OrbitReference(rigs.Rigs[4], rigs.TopOrbitReference);
         return controller;
+    }
+
+    private static void OrbitReference(GameObject rig, Transform reference)
+    {
+        var orbit = rig.GetComponent<Game.Cameras.CustomCamOrbit>();
+        if (orbit != null) orbit.defaultRotationReferance = reference;
     }
 
     /// <summary>The first <paramref name="count"/> garage trains' parts: locomotive model first, then each coach's.</summary>

@@ -67,7 +67,7 @@ public class CamManager : Component
                 SwitchCam(passOverAllowed: k >= 0);
                 return;
             }
-            SetNearClip(currentCamIndex == ShoulderView ? 1.75f : 0.5f);
+            SetNearClip(NearClipFor(currentCamIndex, isTunnel));
             if (currentCamIndex == CabView) StartCoroutine(CabinCameraPositionSetting());
         }
         SwitchTransparentTrainGlass(currentCamIndex == CabView);
@@ -144,6 +144,15 @@ public class CamManager : Component
         for (int i = 0; i < _orbits.Count; i++) _orbits[i].resetRotation();
         _orbits.Clear();
     }
+
+    /// <summary>
+    /// The near clip distance of a mode: the chase view's long one would cut a window through the walls of a
+    /// tunnel, so its tunnel rig takes the short one of the other outside views.
+    /// </summary>
+    public static float NearClipFor(int mode, bool tunnel) =>
+        mode == CabinInterior ? 0.2f : mode == ShoulderView && !tunnel ? 1.75f : 0.5f;
+
+    internal void ApplyNearClip() => SetNearClip(NearClipFor(currentCamIndex, isTunnel));
 
     private void ShowCabinInterior(bool show) => TrainSelectionManager._instance?.engineCabinInternalViewActive(show);
 
