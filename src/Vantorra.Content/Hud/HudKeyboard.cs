@@ -28,6 +28,9 @@ public sealed class HudKeyboard : Component
     public Button? Resume { get; set; }
     public GameObject? PauseDialog { get; set; }
 
+    /// <summary>The reverse button; R presses it while it shows.</summary>
+    public GameObject? Reverse { get; set; }
+
     /// <summary>Throttle notches a key press moves between (the lever's marks).</summary>
     public int Notches { get; set; } = ThrottleLeverBuilder.Notches;
 
@@ -49,6 +52,7 @@ public sealed class HudKeyboard : Component
         if (input.GetKeyDown(Key.D) || input.GetKeyDown(Key.Right)) StepTurn(1f);
         if (input.GetKeyDown(Key.C)) Camera?.Press();
         if (input.GetKeyDown(Key.E)) PressDoors();
+        if (input.GetKeyDown(Key.R)) PressIfShown(Reverse);
         if (input.GetKeyDown(Key.P))
         {
             if (PauseDialog.Exists() && PauseDialog!.ActiveInHierarchy) Resume?.Press();
@@ -56,11 +60,20 @@ public sealed class HudKeyboard : Component
         }
     }
 
-    /// <summary>The doors button shows only at a station stop; the key works it only then.</summary>
+    /// <summary>The doors button shows only at a station stop, the cut scene's skip while the doors work; the key works either only then.</summary>
     private static void PressDoors()
     {
         var doors = MenuManager._instance.Exists() ? MenuManager._instance!.doorsOpenButton : null;
-        if (doors.Exists() && doors!.ActiveInHierarchy) doors.GetComponent<Button>()?.Press();
+        var train = Vantorra.Game.Train.TrainMainController.instance;
+        var skip = train.Exists() ? train!.skipButton : null;
+        if (!PressIfShown(doors)) PressIfShown(skip);
+    }
+
+    private static bool PressIfShown(GameObject? button)
+    {
+        if (!button.Exists() || !button!.ActiveInHierarchy) return false;
+        button.GetComponent<Button>()?.Press();
+        return true;
     }
 
     /// <summary>A window that loses the focus pauses the drive, as a desktop game should; the player resumes by hand.</summary>

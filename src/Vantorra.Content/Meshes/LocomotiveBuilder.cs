@@ -16,6 +16,9 @@ public static class LocomotiveBuilder
     public static readonly Color GrilleColor = Color.Rgb(40, 42, 46);
     public static readonly Color HeadlightColor = Color.Rgb(255, 244, 214);
 
+    /// <summary>The top of the exhaust stack on the engine room roof.</summary>
+    public static readonly Vector3 ExhaustMouth = new(0.5f, BodyTop + 0.61f, -1.6f);
+
     /// <summary>Length over the buffers.</summary>
     public static float Length => NoseFront - BodyRear + 0.9f;
 
@@ -36,7 +39,10 @@ public static class LocomotiveBuilder
         RunningGear.AddBuffers(body, NoseFront - 0.1f, 1);
         RunningGear.AddBuffers(body, BodyRear, -1);
         return new VehicleMeshes(name, Length, body.ToMesh(name + " Body"), glass.ToMesh(name + " Glass"),
-            lights.ToMesh(name + " Lights"), null, Array.Empty<DoorSlot>());
+            lights.ToMesh(name + " Lights"), null, Array.Empty<DoorSlot>())
+        {
+            Exhaust = ExhaustMouth,
+        };
     }
 
     private static void AddBody(MeshBuilder b, TrainLivery l)
