@@ -35,12 +35,25 @@ public static class CoachRoofBuilder
                 break;
             default:
                 AddArch(b, l.Roof, 7, 0.42f);
-                for (int i = -1; i <= 1; i++)
-                {
-                    b.AddBox(new Vector3(0f, top + 0.5f, i * 5.5f), new Vector3(1.2f, 0.2f, 1.6f), VentColor, BoxFaces.AllButBottom);
-                }
+                // Three low ventilators, tapered to the arch, each with a dark grille on top.
+                for (int i = -1; i <= 1; i++) AddVent(b, new Vector3(0f, top + 0.36f, i * 5.5f), l.Roof);
                 break;
         }
+    }
+
+    private static void AddVent(MeshBuilder b, Vector3 baseCenter, Color roof)
+    {
+        Span<Vector3> c = stackalloc Vector3[8];
+        for (int i = 0; i < 8; i++)
+        {
+            bool up = (i & 2) != 0;
+            float hx = up ? 0.42f : 0.6f, hz = up ? 0.62f : 0.8f;
+            c[i] = baseCenter + new Vector3((i & 1) == 0 ? -hx : hx, up ? 0.2f : 0f, (i & 4) == 0 ? -hz : hz);
+        }
+        b.AddHexahedron(c, BoxColors.TopAndSides(VentColor.Scale(0.9f), Color.Lerp(roof, VentColor, 0.45f)), BoxFaces.AllButBottom);
+        var grille = baseCenter + new Vector3(0f, 0.205f, 0f);
+        b.AddQuadFacing(grille + new Vector3(-0.32f, 0f, -0.5f), grille + new Vector3(0.32f, 0f, -0.5f), grille + new Vector3(0.32f, 0f, 0.5f),
+            grille + new Vector3(-0.32f, 0f, 0.5f), Vector3.UnitY, LocomotiveBuilder.GrilleColor);
     }
 
     private static void AddArch(MeshBuilder b, Color color, int steps, float rise, float halfWidth = CoachBuilder.HalfWidth - 0.02f)
