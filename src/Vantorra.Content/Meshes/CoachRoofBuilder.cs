@@ -64,6 +64,27 @@ public static class CoachRoofBuilder
             float a = MathF.PI * i / steps;
             arc[i] = new Vector2(MathF.Cos(a) * halfWidth, CoachBuilder.BodyTop + MathF.Sin(a) * rise);
         }
-        b.AddPrism(arc, -CoachBuilder.HalfLength, CoachBuilder.HalfLength, color, color.Scale(0.85f));
+        // The arch runs to just short of the ends, where it dips towards the end walls like a real roof end.
+        float body = CoachBuilder.HalfLength - EndDip;
+        b.AddPrism(arc, -body, body, color, color.Scale(0.85f));
+        Span<Vector2> low = stackalloc Vector2[steps + 1];
+        for (int i = 0; i <= steps; i++) low[i] = new Vector2(arc[i].X, CoachBuilder.BodyTop + (arc[i].Y - CoachBuilder.BodyTop) * 0.35f);
+        for (int end = -1; end <= 1; end += 2)
+        {
+            float z0 = end * body, z1 = end * CoachBuilder.HalfLength;
+            var centre = new Vector3(0f, CoachBuilder.BodyTop, z1);
+            for (int i = 0; i < steps; i++)
+            {
+                var a = new Vector3(arc[i], z0);
+                var bb = new Vector3(arc[i + 1], z0);
+                var c = new Vector3(low[i + 1], z1);
+                var d = new Vector3(low[i], z1);
+                var mid = (a + bb + c + d) * 0.25f;
+                b.AddQuadFacing(a, bb, c, d, new Vector3(mid.X, mid.Y - CoachBuilder.BodyTop, end * 0.3f), color);
+                b.AddTriangleFacing(centre, new Vector3(low[i], z1), new Vector3(low[i + 1], z1), new Vector3(0f, 0f, end), color.Scale(0.85f));
+            }
+        }
     }
+
+    private const float EndDip = 0.45f;
 }
