@@ -1,6 +1,8 @@
 using System.Numerics;
+using Vantorra.Content.Hud;
 using Vantorra.Engine;
 using Vantorra.Game.Cameras;
+using Vantorra.Game.Train;
 
 namespace Vantorra.Content.Gameplay;
 
@@ -19,13 +21,14 @@ public static class ActionCameraBuilder
 
     public static readonly string[] Shots = { "PickDropAnimation7", "PickDropAnimation8", "PickDropAnimation4" };
 
-    public sealed record Parts(GameObject Root, Transform SidePivot, Animator Crane, Camera Camera);
+    public sealed record Parts(GameObject Root, Transform SidePivot, Animator Crane, Camera Camera, Button Skip);
 
     public static Parts Build(Transform coach)
     {
         var root = new GameObject("Pick And Drop Camera", coach);
         var canvas = new GameObject("Cut Scene Canvas", root.Transform).AddComponent<Canvas>();
         canvas.SortingOrder = -1;
+        var skip = BuildSkip(canvas);
         var pivot = new GameObject("Platform Side", root.Transform);
         var crane = new GameObject("Crane", pivot.Transform);
         var cameraObject = new GameObject("Camera", crane.Transform);
@@ -48,7 +51,27 @@ public static class ActionCameraBuilder
         var animator = crane.AddComponent<Animator>();
         animator.Controller = controller;
         root.SetActive(false);
-        return new Parts(root, pivot.Transform, animator, camera);
+        return new Parts(root, pivot.Transform, animator, camera, skip);
+    }
+
+    /// <summary>The skip button runs the train's <see cref="TrainMainController.InstantDoorAnimation"/>, and shows while the doors work.</summary>
+    public static void WireSkip(Parts parts, TrainMainController train)
+    {
+        train.skipButton = parts.Skip.GameObject;
+        parts.Skip.OnClick.AddListener(train, train.InstantDoorAnimation, nameof(TrainMainController.InstantDoorAnimation));
+        parts.Skip.Transform.Parent!.Parent!.GameObject.AddComponent<DoorSkipShow>().train = train;
+    }
+
+    // Bottom right, where the brake stands while driving: the door sequence hides the brake.
+    private static Button BuildSkip(Canvas canvas)
+    {
+        var layer = HudKit.Rect(canvas.Transform, "Cut Scene Controls", Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        layer.Stretch();
+        var skip = HudButtons.Pill(layer.Transform, "Skip", Vector2.One, new Vector2(-DrivingHudBuilder.Margin, -DrivingHudBuilder.Margin - 20f),
+            new Vector2(250f, 110f), new Color(0.16f, 0.2f, 0.27f, 0.92f), "SKIP");
+        HudButtons.KeyHint(skip.Transform, "E", 250f);
+        skip.GameObject.SetActive(false);
+        return skip;
     }
 
     // The camera glides from one eye point to another while it keeps the doors in view.

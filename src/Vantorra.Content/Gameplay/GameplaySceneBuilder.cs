@@ -51,6 +51,7 @@ public static class GameplaySceneBuilder
         var controller = LevelHandOver.Wire(scene, managers, train, rigs, sun, train.Head.Spline!, currentLayout.TopSpeed, mode);
         var action = ActionCameraBuilder.Build(train.Coaches.Count > 0 ? train.Coaches[0].Transform : train.Locomotive.Transform);
         managers.Cameras.pickAndDropActionCamera = action.Root;
+        ActionCameraBuilder.WireSkip(action, controller);
 
         var levelsRoot = new GameObject("Levels", scene);
         var levels = new LevelRig[levelCount];

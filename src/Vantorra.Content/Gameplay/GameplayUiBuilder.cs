@@ -77,6 +77,12 @@ public static class GameplayUiBuilder
         menu.startSkipPanel = skipPanel;
         skip.OnClick.AddListener(flow, flow.SkipIntro, nameof(LevelFlowActions.SkipIntro));
 
+        // Offered where the train stands past a stop point; it sets the train back towards the platform.
+        var reverse = root.AddComponent<Vantorra.Game.Train.OvershootReverse>();
+        reverse.reverseButton = hud.ReverseButton;
+        hud.ReverseButton.GetComponent<Button>()!.OnClick.AddListener(reverse, reverse.Reverse, nameof(Vantorra.Game.Train.OvershootReverse.Reverse));
+        managers.Keyboard.Reverse = hud.ReverseButton;
+
         var ui = root.AddComponent<GameplayUi>();
         ui.Managers = managers;
         ui.Panels = panels;

@@ -20,12 +20,14 @@ public static class TrainDoorAnimations
             {
                 if (!child.GameObject.Name.StartsWith("Door ", StringComparison.Ordinal)) continue;
                 var closed = child.LocalPosition;
-                // Leaves slide along the body towards the car's middle, a hair outwards.
-                var open = closed + new Vector3(MathF.Sign(closed.X) * 0.04f, 0f, -MathF.Sign(closed.Z) * (CoachBuilder.DoorWidth - 0.1f));
+                // Plug doors: out of the opening first, then along the body towards the car's middle.
+                var pushed = CoachDoorPath.PushedOut(closed);
+                var open = CoachDoorPath.Open(closed);
+                float push = SlideSeconds * CoachDoorPath.PushShare;
                 var controller = new AnimatorController();
                 controller.AddState("Idle", new AnimationClip("Door Idle", 1f, loop: true).AnimateLocalPosition("", (0f, closed), (1f, closed)));
-                controller.AddState(Open, new AnimationClip("Door Open", SlideSeconds).AnimateLocalPosition("", (0f, closed), (SlideSeconds, open)));
-                controller.AddState(Close, new AnimationClip("Door Close", SlideSeconds).AnimateLocalPosition("", (0f, open), (SlideSeconds, closed)));
+                controller.AddState(Open, new AnimationClip("Door Open", SlideSeconds).AnimateLocalPosition("", (0f, closed), (push, pushed), (SlideSeconds, open)));
+                controller.AddState(Close, new AnimationClip("Door Close", SlideSeconds).AnimateLocalPosition("", (0f, open), (SlideSeconds - push, pushed), (SlideSeconds, closed)));
                 child.GameObject.AddComponent<Animator>().Controller = controller;
             }
         }

@@ -50,8 +50,10 @@ public static class DrivingHudBuilder
 
         var (left, leftNote, leftText) = Indicator(t, "Left Indicator", SpriteShape.ArrowLeft, -300f);
         var (right, rightNote, rightText) = Indicator(t, "Right Indicator", SpriteShape.ArrowRight, 300f);
-        var reverse = HudButtons.Pill(t, "Reverse", new Vector2(1f, 1f), new Vector2(-Margin, -Margin - 290f), new Vector2(250f, 90f),
-            new Color(0.16f, 0.2f, 0.27f, 0.92f), "REVERSE").GameObject;
+        var reverseButton = HudButtons.Pill(t, "Reverse", new Vector2(1f, 1f), new Vector2(-Margin, -Margin - 290f), new Vector2(250f, 90f),
+            new Color(0.16f, 0.2f, 0.27f, 0.92f), "REVERSE");
+        HudButtons.KeyHint(reverseButton.Transform, "E", 250f);
+        var reverse = reverseButton.GameObject;
         reverse.SetActive(false);
         var doors = HudButtons.Pill(t, "Doors", new Vector2(0.5f, 1f), new Vector2(0f, -Margin - 20f), new Vector2(320f, 110f),
             HudKit.Go, "OPEN DOORS").GameObject;

@@ -41,6 +41,9 @@ public sealed class HudKeyboard : Component
     /// <summary>A screen over the HUD (the settings opened from the pause dialog) under which no control works.</summary>
     public GameObject? Cover { get; set; }
 
+    /// <summary>The reverse button; the doors key presses it while it shows.</summary>
+    public GameObject? Reverse { get; set; }
+
     /// <summary>Throttle notches a key press moves between (the lever's marks).</summary>
     public int Notches { get; set; } = ThrottleLeverBuilder.Notches;
 
@@ -82,14 +85,25 @@ public sealed class HudKeyboard : Component
     private bool Held(InputState input, DriveAction action) =>
         (!input.KeysCaptured && Bindings.IsHeld(input, action)) || PadLayout.IsHeld(input, action);
 
-    /// <summary>The doors button shows only at a station stop; the key works it only then.</summary>
-    private static void PressDoors()
+    /// <summary>
+    /// The doors key works whichever of the stop's buttons shows: the doors at a stop, the cut scene's skip while
+    /// the doors work, the reverse button past the stop point. They never show together.
+    /// </summary>
+    private void PressDoors()
     {
         var doors = MenuManager._instance.Exists() ? MenuManager._instance!.doorsOpenButton : null;
-        if (!doors.Exists() || !doors!.ActiveInHierarchy) return;
+        var train = Vantorra.Game.Train.TrainMainController.instance;
+        var skip = train.Exists() ? train!.skipButton : null;
+        if (!PressIfShown(doors) && !PressIfShown(skip)) PressIfShown(Reverse);
+    }
+
+    private static bool PressIfShown(GameObject? button)
+    {
+        if (!button.Exists() || !button!.ActiveInHierarchy) return false;
         // In a level the shown object is the button's frame; the button itself is its face.
-        var button = doors.GetComponent<Button>() ?? doors.GetComponentInChildren<Button>();
-        button?.Press();
+        var pressed = button.GetComponent<Button>() ?? button.GetComponentInChildren<Button>();
+        pressed?.Press();
+        return pressed != null;
     }
 
     /// <summary>A window that loses the focus pauses the drive, as a desktop game should; the player resumes by hand.</summary>

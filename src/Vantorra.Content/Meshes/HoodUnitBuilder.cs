@@ -27,7 +27,10 @@ public static class HoodUnitBuilder
         AddHandrails(body);
         LocoKit.AddChassis(body, true, RunningGear.FrameColor.Scale(1.2f));
         return new VehicleMeshes(name, LocomotiveBuilder.Length, body.ToMesh(name + " Body"), glass.ToMesh(name + " Glass"),
-            lights.ToMesh(name + " Lights"), null, Array.Empty<DoorSlot>());
+            lights.ToMesh(name + " Lights"), null, Array.Empty<DoorSlot>())
+        {
+            Exhaust = new Vector3(0f, HoodTop + 0.3f, -1.6f),
+        };
     }
 
     private static void AddDeck(MeshBuilder b, TrainLivery l)

@@ -32,7 +32,7 @@ public static class IntercityPowerCarBuilder
         AddRoof(m.Body, livery);
         LocoKit.AddChassis(m.Body, false, RunningGear.FrameColor.Scale(1.2f));
         LocoKit.AddRearEnd(m.Body, livery.Body);
-        return m.ToMeshes(name);
+        return m.ToMeshes(name, new Vector3(0.5f, Body.Top + 0.18f, 2.9f));
     }
 
     private static void AddShell(MeshBuilder b, MeshBuilder glass, TrainLivery l)

@@ -12,6 +12,9 @@ public sealed class LocoMeshBuilders
 
     public MeshBuilder Lights { get; } = new();
 
-    public VehicleMeshes ToMeshes(string name) => new(name, LocomotiveBuilder.Length, Body.ToMesh(name + " Body"),
-        Glass.ToMesh(name + " Glass"), Lights.ToMesh(name + " Lights"), null, Array.Empty<DoorSlot>());
+    public VehicleMeshes ToMeshes(string name, System.Numerics.Vector3? exhaust = null) => new(name, LocomotiveBuilder.Length,
+        Body.ToMesh(name + " Body"), Glass.ToMesh(name + " Glass"), Lights.ToMesh(name + " Lights"), null, Array.Empty<DoorSlot>())
+    {
+        Exhaust = exhaust,
+    };
 }

@@ -16,6 +16,9 @@ public static class LocomotiveBuilder
     public static readonly Color GrilleColor = Color.Rgb(40, 42, 46);
     public static readonly Color HeadlightColor = Color.Rgb(255, 244, 214);
 
+    /// <summary>The top of the exhaust stack on the engine room roof.</summary>
+    public static readonly Vector3 ExhaustMouth = new(0.5f, BodyTop + 0.61f, -1.6f);
+
     /// <summary>Length over the buffers.</summary>
     public static float Length => NoseFront - BodyRear + 0.9f;
 
@@ -28,7 +31,7 @@ public static class LocomotiveBuilder
         AddNose(body, glass, livery);
         AddSides(body, glass, livery);
         AddRoof(body, livery);
-        AddLamps(body, lights);
+        AddLamps(body, lights, livery);
         RunningGear.AddUnderframe(body, BodyRear + 0.2f, NoseFront - 0.4f);
         body.AddBox(new Vector3(0f, 0.72f, -0.5f), new Vector3(2.2f, 0.5f, 5.0f), RunningGear.FrameColor.Scale(1.2f));
         RunningGear.AddBogie(body, -5.0f);
@@ -36,13 +39,17 @@ public static class LocomotiveBuilder
         RunningGear.AddBuffers(body, NoseFront - 0.1f, 1);
         RunningGear.AddBuffers(body, BodyRear, -1);
         return new VehicleMeshes(name, Length, body.ToMesh(name + " Body"), glass.ToMesh(name + " Glass"),
-            lights.ToMesh(name + " Lights"), null, Array.Empty<DoorSlot>());
+            lights.ToMesh(name + " Lights"), null, Array.Empty<DoorSlot>())
+        {
+            Exhaust = ExhaustMouth,
+        };
     }
 
     private static void AddBody(MeshBuilder b, TrainLivery l)
     {
+        // The roof sits on the body's top edges, so the box leaves its own top out.
         b.AddBox(new Vector3(0f, (BodyBottom + BodyTop) * 0.5f, (BodyRear + CabBack) * 0.5f),
-            new Vector3(HalfWidth * 2f, BodyTop - BodyBottom, CabBack - BodyRear), l.Body, BoxFaces.All);
+            new Vector3(HalfWidth * 2f, BodyTop - BodyBottom, CabBack - BodyRear), l.Body, BoxFaces.All & ~BoxFaces.Top);
         // Accent stripe along both sides and the rear.
         b.AddBox(new Vector3(0f, 1.72f, (BodyRear + CabBack) * 0.5f), new Vector3(HalfWidth * 2f + 0.03f, 0.26f, CabBack - BodyRear + 0.02f),
             l.Accent, BoxFaces.Sides);
@@ -110,8 +117,13 @@ public static class LocomotiveBuilder
 
     private static void AddRoof(MeshBuilder b, TrainLivery l)
     {
-        b.AddBox(new Vector3(0f, BodyTop + 0.08f, (BodyRear + CabBack) * 0.5f), new Vector3(2.6f, 0.16f, CabBack - BodyRear - 0.3f),
-            l.Roof, BoxFaces.AllButBottom);
+        // A roof with rounded shoulders over the engine room, from the rear end to the cab.
+        Span<Vector2> roof = stackalloc Vector2[]
+        {
+            new(-HalfWidth, BodyTop), new(HalfWidth, BodyTop), new(HalfWidth - 0.12f, BodyTop + 0.12f), new(0.95f, BodyTop + 0.2f),
+            new(-0.95f, BodyTop + 0.2f), new(-HalfWidth + 0.12f, BodyTop + 0.12f),
+        };
+        b.AddPrism(roof, BodyRear, CabBack, l.Roof, l.Roof.Scale(0.85f));
         for (int i = 0; i < 2; i++)
         {
             var c = new Vector3(0f, BodyTop + 0.16f, -5.6f + i * 1.9f);
@@ -124,7 +136,7 @@ public static class LocomotiveBuilder
         b.AddCylinderZ(new Vector3(-0.2f, BodyTop + 0.2f, 5.6f), 0.06f, 0.4f, 6, RunningGear.SteelColor);
     }
 
-    private static void AddLamps(MeshBuilder b, MeshBuilder lights)
+    private static void AddLamps(MeshBuilder b, MeshBuilder lights, TrainLivery l)
     {
         for (int side = -1; side <= 1; side += 2)
         {
@@ -132,6 +144,8 @@ public static class LocomotiveBuilder
             b.AddCylinderZ(p, 0.2f, 0.08f, 10, GrilleColor);
             lights.AddCylinderZ(p + new Vector3(0f, 0f, 0.05f), 0.15f, 0.04f, 10, HeadlightColor);
         }
+        // A sun visor lip along the top of the windscreen, over the marker lamp.
+        b.AddBox(new Vector3(0f, BodyTop + 0.02f, 6.6f), new Vector3(2.5f, 0.04f, 0.3f), l.Roof.Scale(0.8f), BoxFaces.AllButBottom);
         var top = new Vector3(0f, BodyTop - 0.14f, 6.55f);
         b.AddBox(top, new Vector3(0.5f, 0.22f, 0.1f), GrilleColor);
         lights.AddCylinderZ(top + new Vector3(0f, 0f, 0.06f), 0.09f, 0.04f, 8, HeadlightColor);

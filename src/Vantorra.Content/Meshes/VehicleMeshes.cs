@@ -35,6 +35,9 @@ public sealed class VehicleMeshes
     public Mesh? Door { get; }
 
     public IReadOnlyList<DoorSlot> DoorSlots { get; }
+
+    /// <summary>The mouth of the exhaust stack, where a diesel's smoke comes out; null on electric trains.</summary>
+    public Vector3? Exhaust { get; init; }
 }
 
 /// <summary>Where a door leaf sits closed and which way (and how far) it slides open.</summary>

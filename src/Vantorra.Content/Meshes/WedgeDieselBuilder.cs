@@ -32,7 +32,7 @@ public static class WedgeDieselBuilder
         AddRoof(m.Body, livery);
         LocoKit.AddChassis(m.Body, true, RunningGear.FrameColor);
         LocoKit.AddRearEnd(m.Body, livery.Body.Scale(1.6f));
-        return m.ToMeshes(name);
+        return m.ToMeshes(name, new Vector3(0f, Body.Top + 0.28f, -1.5f));
     }
 
     private static void AddShell(MeshBuilder b, MeshBuilder glass, MeshBuilder lights, TrainLivery l)

@@ -31,6 +31,7 @@ public static class LevelHandOver
         controller.pngHeadlights = train.Lights.Headlights;
         controller.cockpitLight = train.Lights.CabLights;
         controller.pngCockpitLight = train.Lights.PlainCabLights;
+        controller.smokeParticles = train.Smoke.ToArray();
         for (int i = 0; i < LevelCount; i++)
         {
             controller.MainSplines[i] = mainLine;

@@ -36,6 +36,9 @@ public sealed class TrainRig
     /// <summary>The coach cars the layout moves; their door leaves sit directly under them.</summary>
     public required IReadOnlyList<GameObject> Coaches { get; init; }
 
+    /// <summary>The diesels' exhaust smoke, one per garage train that has a stack; the train controller switches them by tier.</summary>
+    public required IReadOnlyList<GameObject> Smoke { get; init; }
+
     /// <summary>Headlights and cab lights, all off until a night level switches them on.</summary>
     public required TrainLights Lights { get; init; }
 }

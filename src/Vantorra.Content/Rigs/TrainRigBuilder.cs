@@ -2,6 +2,7 @@ using System.Numerics;
 using Vantorra.Content.Meshes;
 using Vantorra.Content.Trains;
 using Vantorra.Engine;
+using Vantorra.Game.Train;
 
 namespace Vantorra.Content.Rigs;
 
@@ -28,12 +29,14 @@ public static class TrainRigBuilder
         var locomotives = new VehicleMeshes[models.Length];
 
         var loco = new GameObject("Locomotive", root.Transform) { Tag = TrainTag };
+        var smoke = new List<GameObject>();
         for (int t = 0; t < models.Length; t++)
         {
             models[t] = new GameObject[coaches + 1];
             var garageTrain = TrainCatalog.Get(t);
             locomotives[t] = TrainVehicles.Locomotive(garageTrain, garageTrain.Name + " Locomotive");
             var model = MeshObjects.CreateVehicle(scene, locomotives[t], materials, loco.Transform);
+            if (locomotives[t].Exhaust is { } exhaust) smoke.Add(AddExhaustSmoke(model.Transform, exhaust));
             model.SetActive(t == shownTrain);
             models[t][0] = model;
         }
@@ -68,8 +71,35 @@ public static class TrainRigBuilder
         return new TrainRig
         {
             Root = root, Layout = layout, Head = head, Locomotive = loco, TrainModels = models, Tail = tail,
-            CabinInterior = interior, Glass = materials.Glass, Coaches = list, Lights = lights,
+            CabinInterior = interior, Glass = materials.Glass, Coaches = list, Lights = lights, Smoke = smoke,
         };
+    }
+
+    // Smoke from a diesel's stack, left behind in the world as the train runs; thicker as the throttle opens.
+    private static GameObject AddExhaustSmoke(Transform model, Vector3 exhaust)
+    {
+        var go = new GameObject("Exhaust Smoke", model);
+        go.Transform.LocalPosition = exhaust;
+        var system = go.AddComponent<ParticleSystem>();
+        system.MaxParticles = 140;
+        system.EmissionRate = 6f;
+        system.StartLifetime = 2.6f;
+        system.LifetimeRandomness = 0.6f;
+        system.StartVelocity = new Vector3(0f, 1.4f, 0f);
+        system.VelocityRandomness = new Vector3(0.35f, 0.4f, 0.35f);
+        system.Gravity = new Vector3(0f, 0.25f, 0f);
+        system.StartSize = 0.45f;
+        system.SizeRandomness = 0.12f;
+        system.EndSizeScale = 5f;
+        system.StartColor = new Color(0.3f, 0.3f, 0.31f, 0.55f);
+        system.EndColor = new Color(0.62f, 0.62f, 0.64f, 0f);
+        system.ShapeBox = new Vector3(0.2f, 0.05f, 0.2f);
+        system.SimulationSpace = ParticleSimulationSpace.World;
+        system.PlayOnAwake = true;
+        go.AddComponent<ExhaustSmoke>().smoke = system;
+        // The train controller switches it on where the machine can afford it.
+        go.SetActive(false);
+        return go;
     }
 
     // Two red lamps on the end face, as the first child of the tail; they stay lit day and night.

@@ -35,6 +35,17 @@ public class GarageTrainModelTests
         Assert.InRange(Triangles(v), 1, Triangles(LocomotiveBuilder.Build(TrainLivery.Classic)) * 3 / 2);
     }
 
+    [Theory]
+    [MemberData(nameof(Trains))]
+    public void A_whole_train_stays_within_the_triangle_budget_of_a_frame(int index)
+    {
+        var train = TrainCatalog.Get(index);
+        var coach = TrainVehicles.Coach(train);
+        int coachTriangles = coach.Body.TriangleCount + coach.Glass.TriangleCount + coach.Door!.TriangleCount * coach.DoorSlots.Count;
+        int total = Triangles(TrainVehicles.Locomotive(train)) + TrainModelBuilder.DisplayCoaches * coachTriangles;
+        Assert.InRange(total, 1, 6000);
+    }
+
     [Fact]
     public void The_first_train_is_the_road_diesel_as_it_always_was()
     {
