@@ -10,6 +10,15 @@ public static class EnvironmentLook
     {
         if (layout.Night) settings.UseNightSky();
         else settings.UseDaySky();
+        ApplyWeather(settings, layout);
+    }
+
+    /// <summary>
+    /// The weather's part only, on top of the sky the level's settings chose: how far one sees, and a
+    /// sand-coloured or overcast sky by day. Applied when the environment arrives, after those settings.
+    /// </summary>
+    public static void ApplyWeather(RenderSettings settings, LevelLayout layout)
+    {
         settings.FogEnabled = true;
         (settings.FogStart, settings.FogEnd) = layout.Weather switch
         {
@@ -20,6 +29,7 @@ public static class EnvironmentLook
         };
         if (layout.Weather == LevelWeather.SandStorm)
         {
+            settings.SkyTopColor = new Color(0.62f, 0.58f, 0.52f);
             settings.SkyHorizonColor = new Color(0.82f, 0.70f, 0.52f);
             settings.FogColor = settings.SkyHorizonColor;
         }

@@ -55,6 +55,8 @@ internal static class RedMesaLine
             Weather = LevelWeather.None,
             TopSpeed = 38f,
             CountdownSeconds = LevelTiming.Countdown(ideal),
+            // Broken, rugged ground between the mesas.
+            HillHeight = 13f,
             Seed = 5909,
         };
     }

@@ -56,6 +56,8 @@ internal static class SandreachLine
             Weather = LevelWeather.None,
             TopSpeed = 37f,
             CountdownSeconds = LevelTiming.Countdown(ideal),
+            // The open sand reach: barely a swell to the horizon.
+            HillHeight = 2.5f,
             Seed = 5808,
         };
     }
