@@ -88,6 +88,28 @@ public class LevelAutoplayTests(ITestOutputHelper output)
         Assert.DoesNotContain(run.Log.Lines, l => l.StartsWith("error:", StringComparison.Ordinal) || l.Contains("Exception", StringComparison.Ordinal));
     }
 
+    public static TheoryData<int> NewerLevels() => new() { 5, 6, 7, 8, 9, 10 };
+
+    [Theory]
+    [MemberData(nameof(NewerLevels))]
+    public void The_wrong_way_at_a_dead_end_junction_fails_the_level(int level)
+    {
+        using var run = new LevelRun(level);
+        var layout = LevelCatalog.Get(level - 1);
+        int wrong = -1;
+        for (int i = 0; i < layout.Junctions.Count && wrong < 0; i++) if (layout.Junctions[i].DeadEnd) wrong = i;
+        Assert.True(wrong >= 0, "the level has no dead end");
+        Assert.True(run.StepUntil(() => run.Pilot != null, 5f));
+        run.Pilot!.junctionTurns[wrong] = layout.Junctions[wrong].BranchTurn;
+        var mainLine = run.Pilot.mainLine;
+
+        Assert.True(run.StepUntil(() => Watching(run)?.HasResult == true, layout.CountdownSeconds), "no result");
+        Assert.False(ReferenceEquals(mainLine, run.Pilot.head!.Spline), "the train never left the main line");
+        var report = run.Finish(30f);
+        Assert.Equal("failed", Text(report, "levelState"));
+        Assert.Equal(0, Number(report, "coins"));
+    }
+
     private static LevelRunState? Watching(LevelRun run)
     {
         var state = LevelRunState.Current;
