@@ -16,7 +16,7 @@ public static class EnvironmentBuilder
     {
         var root = new GameObject($"Environment {layout.Name}", scene);
         var main = layout.CreateMainSpline();
-        float hills = layout.Scenery switch { SceneryKind.City => 1.5f, SceneryKind.Desert => 5f, _ => 9f };
+        float hills = layout.HillHeight ?? layout.Scenery switch { SceneryKind.City => 1.5f, SceneryKind.Desert => 5f, _ => 9f };
         var shaper = new GroundShaper(layout, main, hills);
         var tiles = TilesAlong(main, detail.CorridorHalfWidth);
         var materials = new LevelMaterials(layout.Night);
@@ -58,6 +58,8 @@ public static class EnvironmentBuilder
                 break;
         }
         RoadDressing.Build(scene, scenery, shaper, materials, layout.Scenery == SceneryKind.City);
+        // The level's settings have chosen day or night by now; the weather closes in the view on top.
+        EnvironmentLook.ApplyWeather(scene.Runtime.RenderSettings, layout);
         return root;
     }
 

@@ -15,6 +15,15 @@ public static class EnvironmentLook
             settings.AmbientColor = LevelDaylight.NightAmbient;
         }
         else settings.UseDaySky();
+        ApplyWeather(settings, layout);
+    }
+
+    /// <summary>
+    /// The weather's part only, on top of the sky the level's settings chose: how far one sees, and a
+    /// sand-coloured or overcast sky by day. Applied when the environment arrives, after those settings.
+    /// </summary>
+    public static void ApplyWeather(RenderSettings settings, LevelLayout layout)
+    {
         settings.FogEnabled = true;
         (settings.FogStart, settings.FogEnd) = layout.Weather switch
         {
@@ -25,6 +34,7 @@ public static class EnvironmentLook
         };
         if (layout.Weather == LevelWeather.SandStorm)
         {
+            settings.SkyTopColor = new Color(0.62f, 0.58f, 0.52f);
             settings.SkyHorizonColor = new Color(0.82f, 0.70f, 0.52f);
             settings.FogColor = settings.SkyHorizonColor;
         }

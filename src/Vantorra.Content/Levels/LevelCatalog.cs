@@ -27,6 +27,11 @@ public static class LevelCatalog
         1 => NightwoodLine.Create(),
         2 => StormridgeLine.Create(),
         3 => HarbourgateLine.Create(),
-        _ => PlainRoutes.Create(index),
+        4 => LanternRowLine.Create(),
+        5 => IronbridgeLine.Create(),
+        6 => HailstoneLine.Create(),
+        7 => SandreachLine.Create(),
+        8 => RedMesaLine.Create(),
+        _ => DustwindLine.Create(),
     };
 }

@@ -50,6 +50,9 @@ public sealed record LevelLayout
     /// <summary>Time the driver has for the whole level.</summary>
     public required float CountdownSeconds { get; init; }
 
+    /// <summary>How high the open land rolls around the line; null takes the usual for the scenery.</summary>
+    public float? HillHeight { get; init; }
+
     /// <summary>Seed of the scenery scattering, so each level looks the same every time.</summary>
     public int Seed { get; init; }
 

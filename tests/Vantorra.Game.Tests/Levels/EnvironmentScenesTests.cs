@@ -90,4 +90,37 @@ public class EnvironmentScenesTests
         Assert.True(bed < LevelLayout.TrackHeight - LevelTrackBuilder.WaterDepth, $"the river bed at {bed} is above the water");
         Assert.True(shaper.IsOverWater(mid.Offset(80f, 0f), 0f));
     }
+
+    [Theory]
+    [InlineData(9, 450f, true)]
+    [InlineData(6, 700f, false)]
+    [InlineData(7, 1000f, false)]
+    public void A_level_s_environment_closes_in_the_view_for_its_weather(int level, float farthestFog, bool sandy)
+    {
+        var host = new HeadlessHost(new Runtime(log: new MemoryLog()));
+        EnvironmentScenes.Register(host.Runtime.Scenes.Catalog);
+        var settings = host.Runtime.RenderSettings;
+        settings.UseDaySky();
+        settings.FogEnd = 5000f;
+        host.Runtime.Scenes.LoadScene(EnvironmentScenes.BuildIndex(level, false));
+        host.Step();
+
+        Assert.True(settings.FogEnabled);
+        Assert.InRange(settings.FogEnd, settings.FogStart + 100f, farthestFog);
+        var horizon = settings.SkyHorizonColor;
+        Assert.Equal(sandy, horizon.R > horizon.B + 0.1f);
+    }
+
+    [Fact]
+    public void Where_the_line_climbs_the_ground_beside_it_rises_as_an_embankment()
+    {
+        var layout = LevelCatalog.Get(8);
+        var main = layout.CreateMainSpline();
+        var shaper = new GroundShaper(layout, main, layout.HillHeight ?? 5f);
+        var siding = layout.Junctions[0];
+        var f = Vantorra.Content.Meshes.TrackFrame.At(main, siding.Distance - 100f);
+        Assert.True(f.Position.Y > LevelLayout.TrackHeight + 5f, "the siding was meant to lie up on the climb");
+        float bed = f.Position.Y - Vantorra.Content.Meshes.TrackBuilder.FormationDepth - 0.12f;
+        for (float lateral = -8f; lateral <= 8f; lateral += 4f) Assert.Equal(bed, shaper.HeightAt(f.Offset(lateral, 0f)), 0.3f);
+    }
 }

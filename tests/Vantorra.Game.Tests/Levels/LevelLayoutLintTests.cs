@@ -10,8 +10,6 @@ public class LevelLayoutLintTests
 {
     public static TheoryData<int> AllLevels() => new() { 0, 1, 2, 3, 4, 5, 6, 7, 8, 9 };
 
-    public static TheoryData<int> DesignedLevels() => new() { 0, 1, 2, 3 };
-
     [Theory]
     [MemberData(nameof(AllLevels))]
     public void Stations_lie_in_order_on_straight_track_with_their_zones_on_the_platform(int index)
@@ -112,8 +110,8 @@ public class LevelLayoutLintTests
     }
 
     [Theory]
-    [MemberData(nameof(DesignedLevels))]
-    public void Designed_levels_take_three_to_five_minutes_and_have_a_dead_end_to_avoid(int index)
+    [MemberData(nameof(AllLevels))]
+    public void Every_level_takes_three_to_five_minutes_and_has_a_dead_end_to_avoid(int index)
     {
         var level = LevelCatalog.Get(index);
         float seconds = LevelTiming.IdealSeconds(level);
@@ -123,6 +121,59 @@ public class LevelLayoutLintTests
         foreach (var j in level.Junctions)
         {
             if (j.DeadEnd) Assert.NotEqual(j.BranchTurn, j.CorrectTurn);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(AllLevels))]
+    public void Grades_stay_gentle_and_structures_that_need_level_ground_lie_on_it(int index)
+    {
+        var level = LevelCatalog.Get(index);
+        var main = level.CreateMainSpline();
+        for (float d = 0f; d + Step <= main.Length; d += Step)
+        {
+            float grade = (main.GetPoint(d + Step).Y - main.GetPoint(d).Y) / Step;
+            Assert.True(MathF.Abs(grade) < MaxGrade, $"a grade of {grade * 100f:F1} % at {d:F0}");
+        }
+        // Platforms, road crossings and river beds are built at the base height; a level stretch of rails
+        // elsewhere may sit on an embankment or in a cutting.
+        foreach (var s in level.Stations) AssertAtBase(main, s.ApproachZoneStart - 40f, s.PlatformEnd + 40f, "station " + s.Name);
+        foreach (var c in level.Crossings) AssertAtBase(main, c.Distance - 30f, c.Distance + 30f, "crossing");
+        foreach (var b in level.Bridges) AssertAtBase(main, b.Start - 30f, b.End + 30f, "bridge");
+        // Trigger boxes, tubes, switches and side tracks assume the rails keep their height there.
+        foreach (var t in level.Tunnels) AssertLevel(main, t.Start - 30f, t.End + 30f, "tunnel");
+        foreach (var j in level.Junctions)
+        {
+            var branch = new Spline(j.BranchPoints);
+            float end = j.DeadEnd ? main.ClosestDistance(branch.GetPoint(branch.Length)) + 20f : j.RejoinDistance + 20f;
+            AssertLevel(main, j.Distance - JunctionSite.IndicatorStart, end, $"junction at {j.Distance:F0}");
+        }
+        if (level.Traffic is { } traffic) AssertAtBase(main, traffic.DrawnFrom, traffic.DrawnTo, "traffic stretch");
+    }
+
+    [Fact]
+    public void No_two_levels_share_a_route()
+    {
+        for (int a = 0; a < LevelCatalog.Count; a++)
+        {
+            for (int b = a + 1; b < LevelCatalog.Count; b++)
+            {
+                var la = LevelCatalog.Get(a);
+                var lb = LevelCatalog.Get(b);
+                var ma = la.CreateMainSpline();
+                var mb = lb.CreateMainSpline();
+                // Mirror images count as the same route: compare lengths and the unsigned turn at fixed points.
+                bool sameLength = MathF.Abs(ma.Length - mb.Length) < 200f;
+                int alike = 0, samples = 0;
+                for (float t = 0.1f; t < 0.95f; t += 0.1f, samples++)
+                {
+                    float ta = AngleDegrees(ma.GetDirection(0f), ma.GetDirection(ma.Length * t));
+                    float tb = AngleDegrees(mb.GetDirection(0f), mb.GetDirection(mb.Length * t));
+                    if (MathF.Abs(ta - tb) < 3f) alike++;
+                }
+                Assert.False(sameLength && alike == samples, $"levels {a + 1} and {b + 1} run the same route");
+                Assert.NotEqual(la.Name, lb.Name);
+            }
         }
     }
 
@@ -155,6 +206,33 @@ public class LevelLayoutLintTests
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => LevelCatalog.Get(index));
         Assert.False(LevelCatalog.TryGet(index, out _));
+    }
+
+    private const float Step = 10f;
+
+    // A main line's steepest: the stretch of a climb where its grade eases through the middle.
+    private const float MaxGrade = 0.025f;
+
+    // The spline's own ripple where a climb meets level track, well inside the ballast and the trigger boxes.
+    private const float Flat = 0.25f;
+
+    private static void AssertAtBase(Spline main, float from, float to, string what)
+    {
+        for (float d = MathF.Max(0f, from); d <= MathF.Min(main.Length, to); d += Step)
+        {
+            float rise = main.GetPoint(d).Y - LevelLayout.TrackHeight;
+            Assert.True(MathF.Abs(rise) < Flat, $"the {what} at {d:F0} lies {rise:F2} off the base height");
+        }
+    }
+
+    private static void AssertLevel(Spline main, float from, float to, string what)
+    {
+        float start = main.GetPoint(MathF.Max(0f, from)).Y;
+        for (float d = MathF.Max(0f, from); d <= MathF.Min(main.Length, to); d += Step)
+        {
+            float rise = main.GetPoint(d).Y - start;
+            Assert.True(MathF.Abs(rise) < Flat, $"the {what} climbs {rise:F2} by {d:F0}");
+        }
     }
 
     private static float AngleDegrees(Vector3 a, Vector3 b) => MathF.Acos(Math.Clamp(Vector3.Dot(a, b), -1f, 1f)) * 180f / MathF.PI;

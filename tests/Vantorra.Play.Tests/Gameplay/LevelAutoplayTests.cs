@@ -6,10 +6,11 @@ using Vantorra.Engine;
 using Vantorra.Game.Flow;
 using Vantorra.Game.Menus;
 using Vantorra.Game.Train;
+using Xunit.Abstractions;
 
 namespace Vantorra.Play.Tests.Gameplay;
 
-public class LevelAutoplayTests
+public class LevelAutoplayTests(ITestOutputHelper output)
 {
     [Fact]
     public void The_driver_completes_level_1_and_the_coins_and_progress_are_saved()
@@ -54,6 +55,65 @@ public class LevelAutoplayTests
         Assert.Equal(0, Number(report, "coins"));
         Assert.Equal(0, Number(report, "highestUnlockedLevel"));
         Assert.Equal(0f, run.SavedPreferences().GetFloat(PreferanceManager._ScorePref));
+    }
+
+    public static TheoryData<int, int> EveryLevelAtBothTierGroups()
+    {
+        var runs = new TheoryData<int, int>();
+        for (int level = 1; level <= LevelCatalog.Count; level++)
+        {
+            runs.Add(level, 1);
+            runs.Add(level, 5);
+        }
+        return runs;
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryLevelAtBothTierGroups))]
+    public void The_driver_completes_every_level_well_inside_its_countdown_and_logs_no_error(int level, int tier)
+    {
+        using var run = new LevelRun(level, tier);
+        var layout = LevelCatalog.Get(level - 1);
+        Assert.True(run.StepUntil(() => Watching(run)?.HasResult == true, layout.CountdownSeconds + 60f), "no result within the countdown");
+        var state = Watching(run)!;
+        float taken = layout.CountdownSeconds - state.ui!.Countdown.Count;
+        var report = run.Finish(30f);
+
+        Assert.Equal("completed", Text(report, "levelState"));
+        Assert.Equal(2, Number(report, "stationsServed"));
+        // A careful driver with a fair margin: not so tight that one hesitation fails, not so loose it means nothing.
+        float margin = layout.CountdownSeconds / taken;
+        output.WriteLine($"level {level} tier {tier}: {taken:F0} s of {layout.CountdownSeconds:F0} s ({margin:F2}x)");
+        Assert.InRange(margin, 1.35f, 1.9f);
+        Assert.DoesNotContain(run.Log.Lines, l => l.StartsWith("error:", StringComparison.Ordinal) || l.Contains("Exception", StringComparison.Ordinal));
+    }
+
+    public static TheoryData<int> NewerLevels() => new() { 5, 6, 7, 8, 9, 10 };
+
+    [Theory]
+    [MemberData(nameof(NewerLevels))]
+    public void The_wrong_way_at_a_dead_end_junction_fails_the_level(int level)
+    {
+        using var run = new LevelRun(level);
+        var layout = LevelCatalog.Get(level - 1);
+        int wrong = -1;
+        for (int i = 0; i < layout.Junctions.Count && wrong < 0; i++) if (layout.Junctions[i].DeadEnd) wrong = i;
+        Assert.True(wrong >= 0, "the level has no dead end");
+        Assert.True(run.StepUntil(() => run.Pilot != null, 5f));
+        run.Pilot!.junctionTurns[wrong] = layout.Junctions[wrong].BranchTurn;
+        var mainLine = run.Pilot.mainLine;
+
+        Assert.True(run.StepUntil(() => Watching(run)?.HasResult == true, layout.CountdownSeconds), "no result");
+        Assert.False(ReferenceEquals(mainLine, run.Pilot.head!.Spline), "the train never left the main line");
+        var report = run.Finish(30f);
+        Assert.Equal("failed", Text(report, "levelState"));
+        Assert.Equal(0, Number(report, "coins"));
+    }
+
+    private static LevelRunState? Watching(LevelRun run)
+    {
+        var state = LevelRunState.Current;
+        return state.Exists() && ReferenceEquals(state!.Runtime, run.Runtime) ? state : null;
     }
 
     [Theory]
