@@ -42,9 +42,9 @@ internal static class DustwindLine
             Junctions = new[]
             {
                 new JunctionLayout(sidingAt, TrackSide.Right, BranchShapes.Siding(main, sidingAt, TrackSide.Right, 320f),
-                    DeadEnd: true, RejoinDistance: 0f, CorrectTurn: 0, CentreTakesBranch: true),
+                    DeadEnd: true, RejoinDistance: 0f, CorrectTurn: 0),
                 new JunctionLayout(loopAt, TrackSide.Left, BranchShapes.Loop(main, loopAt, loopEnd, TrackSide.Left),
-                    DeadEnd: false, RejoinDistance: loopEnd, CorrectTurn: 1, CentreTakesBranch: true),
+                    DeadEnd: false, RejoinDistance: loopEnd, CorrectTurn: 1),
             },
             Tunnels = new[] { new TrackSpan(ridge + 150f, ridge + 480f) },
             Bridges = new[] { new TrackSpan(oasis + 200f, oasis + 320f) },

@@ -41,9 +41,9 @@ internal static class HailstoneLine
             Junctions = new[]
             {
                 new JunctionLayout(loopAt, TrackSide.Left, BranchShapes.Loop(main, loopAt, loopEnd, TrackSide.Left),
-                    DeadEnd: false, RejoinDistance: loopEnd, CorrectTurn: 1, CentreTakesBranch: false),
+                    DeadEnd: false, RejoinDistance: loopEnd, CorrectTurn: 1),
                 new JunctionLayout(forkAt, TrackSide.Left, BranchShapes.StraightOn(main, forkAt, 260f),
-                    DeadEnd: true, RejoinDistance: 0f, CorrectTurn: 2, CentreTakesBranch: true),
+                    DeadEnd: true, RejoinDistance: 0f, CorrectTurn: 2),
             },
             Tunnels = new[] { new TrackSpan(hill + 120f, hill + 440f) },
             Crossings = new[]

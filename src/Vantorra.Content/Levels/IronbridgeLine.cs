@@ -45,9 +45,9 @@ internal static class IronbridgeLine
             Junctions = new[]
             {
                 new JunctionLayout(loopAt, TrackSide.Right, BranchShapes.Loop(main, loopAt, loopEnd, TrackSide.Right),
-                    DeadEnd: false, RejoinDistance: loopEnd, CorrectTurn: 1, CentreTakesBranch: true),
+                    DeadEnd: false, RejoinDistance: loopEnd, CorrectTurn: 1),
                 new JunctionLayout(sidingAt, TrackSide.Right, BranchShapes.Siding(main, sidingAt, TrackSide.Right, 320f),
-                    DeadEnd: true, RejoinDistance: 0f, CorrectTurn: 0, CentreTakesBranch: true),
+                    DeadEnd: true, RejoinDistance: 0f, CorrectTurn: 0),
             },
             Bridges = new[]
             {

@@ -43,9 +43,9 @@ internal static class LanternRowLine
             Junctions = new[]
             {
                 new JunctionLayout(sidingAt, TrackSide.Left, BranchShapes.Siding(main, sidingAt, TrackSide.Left, 300f),
-                    DeadEnd: true, RejoinDistance: 0f, CorrectTurn: 1, CentreTakesBranch: false),
+                    DeadEnd: true, RejoinDistance: 0f, CorrectTurn: 1),
                 new JunctionLayout(forkAt, TrackSide.Right, BranchShapes.StraightOn(main, forkAt, 270f),
-                    DeadEnd: true, RejoinDistance: 0f, CorrectTurn: 0, CentreTakesBranch: true),
+                    DeadEnd: true, RejoinDistance: 0f, CorrectTurn: 0),
             },
             Bridges = new[] { new TrackSpan(canal + 200f, canal + 330f) },
             Crossings = new[]

@@ -43,9 +43,9 @@ internal static class RedMesaLine
             Junctions = new[]
             {
                 new JunctionLayout(sidingAt, TrackSide.Left, BranchShapes.Siding(main, sidingAt, TrackSide.Left, 300f),
-                    DeadEnd: true, RejoinDistance: 0f, CorrectTurn: 2, CentreTakesBranch: true),
+                    DeadEnd: true, RejoinDistance: 0f, CorrectTurn: 2),
                 new JunctionLayout(loopAt, TrackSide.Right, BranchShapes.Loop(main, loopAt, loopEnd, TrackSide.Right),
-                    DeadEnd: false, RejoinDistance: loopEnd, CorrectTurn: 1, CentreTakesBranch: false),
+                    DeadEnd: false, RejoinDistance: loopEnd, CorrectTurn: 1),
             },
             Tunnels = new[] { new TrackSpan(firstMesa + 150f, firstMesa + 500f), new TrackSpan(secondMesa + 120f, secondMesa + 480f) },
             Crossings = new[] { new LevelCrossingLayout(wash + 200f, 15f), new LevelCrossingLayout(last + 180f, 0f) },

@@ -42,9 +42,9 @@ internal static class SandreachLine
             Junctions = new[]
             {
                 new JunctionLayout(mineAt, TrackSide.Right, BranchShapes.Siding(main, mineAt, TrackSide.Right, 300f),
-                    DeadEnd: true, RejoinDistance: 0f, CorrectTurn: 1, CentreTakesBranch: false),
+                    DeadEnd: true, RejoinDistance: 0f, CorrectTurn: 1),
                 new JunctionLayout(forkAt, TrackSide.Left, BranchShapes.StraightOn(main, forkAt, 270f),
-                    DeadEnd: true, RejoinDistance: 0f, CorrectTurn: 2, CentreTakesBranch: true),
+                    DeadEnd: true, RejoinDistance: 0f, CorrectTurn: 2),
             },
             Bridges = new[] { new TrackSpan(wash + 200f, wash + 330f) },
             Crossings = new[] { new LevelCrossingLayout(first + 150f, 20f), new LevelCrossingLayout(last + 200f, -10f) },
