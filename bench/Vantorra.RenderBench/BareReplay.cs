@@ -58,6 +58,9 @@ internal sealed class BareReplay : IDisposable
         _material.Shader = _shader;
     }
 
+    /// <summary>The last run's time in the swap alone, where the rasteriser finishes the frame.</summary>
+    public FrameTimes Swap { get; private set; } = new(0);
+
     /// <summary>Draws <paramref name="frame"/> <paramref name="frames"/> times, uncapped; returns the frame times.</summary>
     public FrameTimes Run(RenderedFrame frame, int frames, int warmup)
     {
@@ -67,6 +70,7 @@ internal sealed class BareReplay : IDisposable
         Raylib.SetShaderValue(_shader, Raylib.GetShaderLocation(_shader, "fogRange"), new Vector2(frame.FogStart, frame.FogEnd), ShaderUniformDataType.Vec2);
         var clear = new Color((byte)(frame.FogColor.X * 255f), (byte)(frame.FogColor.Y * 255f), (byte)(frame.FogColor.Z * 255f), (byte)255);
         var times = new FrameTimes(frames);
+        Swap = new FrameTimes(frames);
         for (int i = 0; i < warmup + frames; i++)
         {
             long t0 = Stopwatch.GetTimestamp();
@@ -85,8 +89,11 @@ internal sealed class BareReplay : IDisposable
             Rlgl.EnableBackfaceCulling();
             Rlgl.SetCullFace(1);
             Raylib.EndMode3D();
+            long t1 = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
-            if (i >= warmup) times.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+            if (i < warmup) continue;
+            times.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+            Swap.Add(Stopwatch.GetElapsedTime(t1).TotalMilliseconds);
         }
         return times;
     }

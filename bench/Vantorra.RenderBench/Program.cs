@@ -78,6 +78,9 @@ public static class Program
         var game = new FrameTimes(bench.MeasuredFrames);
         var work = new FrameTimes(bench.MeasuredFrames);
         var update = new FrameTimes(bench.MeasuredFrames);
+        var scenePhase = new FrameTimes(bench.MeasuredFrames);
+        var uiPhase = new FrameTimes(bench.MeasuredFrames);
+        var swapPhase = new FrameTimes(bench.MeasuredFrames);
         long triangles = 0, meshTriangles = 0, drawCalls = 0;
         int maxTriangles = 0, maxDrawCalls = 0;
         var frame = new RenderedFrame();
@@ -104,10 +107,14 @@ public static class Program
             long t1 = Stopwatch.GetTimestamp();
             DrawFrame(runtime, renderer, ui, null);
             if (i == total - 1 && options.ScreenshotPath != null) ScreenCapture.Save(options.ScreenshotPath, runtime.Log);
+            long t2 = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
             if (!measured) continue;
             game.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
             update.Add(Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds);
+            scenePhase.Add(Stopwatch.GetElapsedTime(t1, _uiStart).TotalMilliseconds);
+            uiPhase.Add(Stopwatch.GetElapsedTime(_uiStart, t2).TotalMilliseconds);
+            swapPhase.Add(Stopwatch.GetElapsedTime(t2).TotalMilliseconds);
             int calls = renderer.DrawCalls + ui.DrawCalls;
             triangles += renderer.Triangles;
             meshTriangles += renderer.MeshTriangles;
@@ -136,6 +143,9 @@ public static class Program
             ("max", game.Max),
             ("updateMsP50", update.Percentile(50)),
             ("updateMsP99", update.Percentile(99)),
+            ("sceneMsP50", scenePhase.Percentile(50)),
+            ("uiMsP50", uiPhase.Percentile(50)),
+            ("swapMsP50", swapPhase.Percentile(50)),
             ("triangles", (double)triangles / n),
             ("trianglesMax", maxTriangles),
             ("meshTriangles", (double)meshTriangles / n),
@@ -181,6 +191,7 @@ public static class Program
             fields.Add(("replayP50", bare.Percentile(50)));
             fields.Add(("replayP99", bare.Percentile(99)));
             fields.Add(("replayMax", bare.Max));
+            fields.Add(("replaySwapMsP50", replay.Swap.Percentile(50)));
             fields.Add(("replayTriangles", frame.Triangles));
             fields.Add(("replayDrawCalls", frame.Count));
             fields.Add(("ratioP50", r50));
@@ -225,6 +236,7 @@ public static class Program
     /// <summary>Managed bytes the scene renderer and the UI painter allocated while measured.</summary>
     private static long _sceneAlloc, _uiAlloc;
     private static bool _withoutUi;
+    private static long _uiStart;
 
     /// <summary>Opens the frame and draws scene and UI; the caller ends it.</summary>
     private static void DrawFrame(Runtime runtime, SceneRenderer renderer, UiPainter ui, IRenderProbe? probe)
@@ -234,6 +246,7 @@ public static class Program
         long a0 = GC.GetAllocatedBytesForCurrentThread();
         renderer.Render(runtime, Width, Height);
         long a1 = GC.GetAllocatedBytesForCurrentThread();
+        _uiStart = Stopwatch.GetTimestamp();
         probe?.Pass(RenderPass.Ui);
         if (!_withoutUi) ui.Paint(runtime, Width, Height);
         probe?.Pass(RenderPass.None);
