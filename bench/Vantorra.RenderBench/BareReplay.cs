@@ -61,34 +61,18 @@ internal sealed class BareReplay : IDisposable
     /// <summary>The last run's time in the swap alone, where the rasteriser finishes the frame.</summary>
     public FrameTimes Swap { get; private set; } = new(0);
 
+    private Color _clear;
+
     /// <summary>Draws <paramref name="frame"/> <paramref name="frames"/> times, uncapped; returns the frame times.</summary>
     public FrameTimes Run(RenderedFrame frame, int frames, int warmup)
     {
-        Raylib.SetShaderValue(_shader, Raylib.GetShaderLocation(_shader, "toSun"), frame.ToSun, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, Raylib.GetShaderLocation(_shader, "eye"), frame.Eye, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, Raylib.GetShaderLocation(_shader, "fogColour"), frame.FogColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, Raylib.GetShaderLocation(_shader, "fogRange"), new Vector2(frame.FogStart, frame.FogEnd), ShaderUniformDataType.Vec2);
-        var clear = new Color((byte)(frame.FogColor.X * 255f), (byte)(frame.FogColor.Y * 255f), (byte)(frame.FogColor.Z * 255f), (byte)255);
+        Prepare(frame);
         var times = new FrameTimes(frames);
         Swap = new FrameTimes(frames);
         for (int i = 0; i < warmup + frames; i++)
         {
             long t0 = Stopwatch.GetTimestamp();
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(clear);
-            Rlgl.SetClipPlanes(frame.Near, frame.Far);
-            Raylib.BeginMode3D(frame.Camera);
-            Rlgl.Scalef(1f, 1f, -1f);
-            Rlgl.SetCullFace(0);
-            for (int m = 0; m < frame.Count; m++)
-            {
-                if (frame.DoubleSidedAt(m)) Rlgl.DisableBackfaceCulling();
-                else Rlgl.EnableBackfaceCulling();
-                Raylib.DrawMesh(frame.MeshAt(m), _material, frame.MatrixAt(m));
-            }
-            Rlgl.EnableBackfaceCulling();
-            Rlgl.SetCullFace(1);
-            Raylib.EndMode3D();
+            Draw(frame);
             long t1 = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
             if (i < warmup) continue;
@@ -96,6 +80,36 @@ internal sealed class BareReplay : IDisposable
             Swap.Add(Stopwatch.GetElapsedTime(t1).TotalMilliseconds);
         }
         return times;
+    }
+
+    /// <summary>Sets the frame's light and fog; call once before <see cref="Draw"/>.</summary>
+    public void Prepare(RenderedFrame frame)
+    {
+        Raylib.SetShaderValue(_shader, Raylib.GetShaderLocation(_shader, "toSun"), frame.ToSun, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, Raylib.GetShaderLocation(_shader, "eye"), frame.Eye, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, Raylib.GetShaderLocation(_shader, "fogColour"), frame.FogColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, Raylib.GetShaderLocation(_shader, "fogRange"), new Vector2(frame.FogStart, frame.FogEnd), ShaderUniformDataType.Vec2);
+        _clear = new Color((byte)(frame.FogColor.X * 255f), (byte)(frame.FogColor.Y * 255f), (byte)(frame.FogColor.Z * 255f), (byte)255);
+    }
+
+    /// <summary>Opens a frame and draws the captured meshes; the caller ends it.</summary>
+    public void Draw(RenderedFrame frame)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(_clear);
+        Rlgl.SetClipPlanes(frame.Near, frame.Far);
+        Raylib.BeginMode3D(frame.Camera);
+        Rlgl.Scalef(1f, 1f, -1f);
+        Rlgl.SetCullFace(0);
+        for (int m = 0; m < frame.Count; m++)
+        {
+            if (frame.DoubleSidedAt(m)) Rlgl.DisableBackfaceCulling();
+            else Rlgl.EnableBackfaceCulling();
+            Raylib.DrawMesh(frame.MeshAt(m), _material, frame.MatrixAt(m));
+        }
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(1);
+        Raylib.EndMode3D();
     }
 
     public void Dispose()

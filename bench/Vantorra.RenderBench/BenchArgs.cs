@@ -17,6 +17,9 @@ internal sealed record BenchArgs
     /// <summary>Leave out one part of the measured frames (ui, sky, or particles: all but a tenth), to see what it costs.</summary>
     public string? Without { get; init; }
 
+    /// <summary>Rounds of the frozen-frame comparison of each pass's cost (0: none).</summary>
+    public int Attribute { get; init; }
+
     /// <summary>Print this many of the frame's largest meshes, by triangles.</summary>
     public int Top { get; init; }
 
@@ -36,6 +39,7 @@ internal sealed record BenchArgs
                     if (i + 1 < args.Length) result = result with { Without = args[++i] };
                     else error = "--without expects ui, sky or particles";
                     break;
+                case "--attribute": result = result with { Attribute = Count(args, ref i, 10, ref error) }; break;
                 case "--top": result = result with { Top = Count(args, ref i, 1, ref error) }; break;
                 case "--measure": result = result with { MeasuredFrames = Count(args, ref i, 10, ref error) }; break;
                 default: left.Add(args[i]); break;

@@ -196,6 +196,7 @@ public static class Program
             fields.Add(("replayDrawCalls", frame.Count));
             fields.Add(("ratioP50", r50));
             fields.Add(("ratioP99", r99));
+            if (bench.Attribute > 0) PassAttribution.Run(runtime, renderer, ui, replay, frame, Width, Height, bench.Attribute, fields);
             line += $"; bare replay of {frame.Count} meshes, {frame.Triangles} triangles: p50 {bare.Percentile(50):F2} ms, p99 {bare.Percentile(99):F2} ms, " +
                     $"ratio p50 {r50:F2}, p99 {r99:F2}";
         }

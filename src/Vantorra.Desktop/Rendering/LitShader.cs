@@ -5,64 +5,37 @@ using EngineMaterial = Vantorra.Engine.Material;
 
 namespace Vantorra.Desktop.Rendering;
 
-/// <summary>The scene shader: sun, ambient, vertex colours, emissive and linear fog.</summary>
+/// <summary>
+/// The scene shader: sun, ambient, vertex colours, emissive and linear fog, in two variants: plain, and
+/// shiny with a highlight per fragment for the materials that have one.
+/// </summary>
 internal sealed class LitShader : IDisposable
 {
-    private readonly int _baseColor, _emissive, _unlit, _doubleSided, _shininess;
-    private readonly int _sunDirection, _sunColor, _ambient, _viewPosition, _fogColor, _fogParams;
+    private readonly LitProgram _plain = new(shiny: false);
+    private readonly LitProgram _shiny = new(shiny: true);
 
-    public LitShader()
-    {
-        Shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
-        Material = Raylib.LoadMaterialDefault();
-        Material.Shader = Shader;
-        _baseColor = Raylib.GetShaderLocation(Shader, "baseColor");
-        _emissive = Raylib.GetShaderLocation(Shader, "emissive");
-        _unlit = Raylib.GetShaderLocation(Shader, "unlit");
-        _doubleSided = Raylib.GetShaderLocation(Shader, "doubleSided");
-        _shininess = Raylib.GetShaderLocation(Shader, "shininess");
-        _sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
-        _sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
-        _ambient = Raylib.GetShaderLocation(Shader, "ambientColor");
-        _viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
-        _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
-        _fogParams = Raylib.GetShaderLocation(Shader, "fogParams");
-    }
-
-    public Shader Shader { get; }
-
-    /// <summary>A raylib material carrying the shader; surface values go in as uniforms per draw.</summary>
-    public Material Material;
-
-    public bool IsReady => Shader.Id != 0;
+    public bool IsReady => _plain.IsReady && _shiny.IsReady;
 
     public void SetFrame(Vector3 sunDirection, Vector3 sunColor, EngineColor ambient, Vector3 viewPosition, EngineColor fogColor,
         float fogStart, float fogEnd, bool fog)
     {
-        Raylib.SetShaderValue(Shader, _sunDirection, sunDirection, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _sunColor, sunColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _ambient, Rgb(ambient), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _viewPosition, viewPosition, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _fogColor, Rgb(fogColor), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _fogParams, new Vector3(fogStart, fogEnd, fog ? 1f : 0f), ShaderUniformDataType.Vec3);
+        var fogParams = new Vector3(fogStart, fogEnd, fog ? 1f : 0f);
+        _plain.SetFrame(sunDirection, sunColor, Rgb(ambient), viewPosition, Rgb(fogColor), fogParams);
+        _shiny.SetFrame(sunDirection, sunColor, Rgb(ambient), viewPosition, Rgb(fogColor), fogParams);
     }
 
-    public void SetSurface(EngineMaterial m)
+    /// <summary>Sets <paramref name="m"/>'s surface values on the variant it needs; returns the material to draw it with.</summary>
+    public Raylib_cs.Material SetSurface(EngineMaterial m)
     {
-        var c = m.BaseColor;
-        Raylib.SetShaderValue(Shader, _baseColor, new Vector4(c.R, c.G, c.B, m.Transparent ? c.A : 1f), ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(Shader, _emissive, Rgb(m.Emissive), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _unlit, m.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, _doubleSided, m.DoubleSided ? 1f : 0f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, _shininess, m.Shininess, ShaderUniformDataType.Float);
+        var program = m.Shininess > 0f && !m.Unlit ? _shiny : _plain;
+        program.SetSurface(m);
+        return program.Material;
     }
 
     public void Dispose()
     {
-        // The material's shader is ours; unload it once and let the material go with its maps.
-        Raylib.UnloadShader(Shader);
-        Material.Shader = default;
-        Raylib.UnloadMaterial(Material);
+        _plain.Dispose();
+        _shiny.Dispose();
     }
 
     internal static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);

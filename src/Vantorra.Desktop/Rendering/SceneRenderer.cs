@@ -63,6 +63,9 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Told where each pass starts; null in the game.</summary>
     public IRenderProbe? Probe { get; set; }
 
+    /// <summary>The passes drawn after the opaque surfaces; all in the game.</summary>
+    public ScenePasses Passes { get; set; } = ScenePasses.All;
+
     /// <summary>Draws one frame; call between BeginDrawing and EndDrawing.</summary>
     public void Render(Runtime runtime, int width, int height)
     {
@@ -118,29 +121,33 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetCullFace(CullFront);
         Probe?.Pass(RenderPass.Opaque);
         DrawList(_opaque);
-        if (showSky)
+        if (showSky && (Passes & ScenePasses.Sky) != 0)
         {
             // After the opaque surfaces: the depth test keeps the sky to the pixels they leave open.
             Probe?.Pass(RenderPass.Sky);
             DrawCalls += _sky!.Draw(settings, cam, camera.FieldOfView, width, height, toSun, sunColor);
             Rlgl.SetCullFace(CullFront);
         }
-        if (settings.ShadowsEnabled)
+        if (settings.ShadowsEnabled && (Passes & ScenePasses.Shadows) != 0)
         {
             Probe?.Pass(RenderPass.Shadows);
             DrawCalls += _shadows.Draw(_opaque, eye, -toSun);
             Triangles += _shadows.Drawn * 2;
         }
-        if (_transparent.Count > 0)
+        if (_transparent.Count > 0 && (Passes & ScenePasses.Transparent) != 0)
         {
             Probe?.Pass(RenderPass.Transparent);
             Rlgl.DisableDepthMask();
             DrawList(_transparent);
             Rlgl.EnableDepthMask();
         }
-        Probe?.Pass(RenderPass.Particles);
-        DrawCalls += _particles.Draw(runtime, cam, fogColor);
-        Triangles += _particles.DrawnParticles * 2 + MeshTriangles;
+        if ((Passes & ScenePasses.Particles) != 0)
+        {
+            Probe?.Pass(RenderPass.Particles);
+            DrawCalls += _particles.Draw(runtime, cam, fogColor);
+            Triangles += _particles.DrawnParticles * 2;
+        }
+        Triangles += MeshTriangles;
         _capture = null;
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullBack);
@@ -194,6 +201,7 @@ public sealed class SceneRenderer : IDisposable
     private void DrawList(DrawList list)
     {
         EngineMaterial? current = null;
+        Raylib_cs.Material drawWith = default;
         bool culling = true;
         Rlgl.EnableBackfaceCulling();
         for (int i = 0; i < list.Count; i++)
@@ -203,7 +211,7 @@ public sealed class SceneRenderer : IDisposable
             var m = r.SharedMaterial;
             if (!ReferenceEquals(m, current))
             {
-                _lit!.SetSurface(m);
+                drawWith = _lit!.SetSurface(m);
                 current = m;
                 bool wantCull = !m.DoubleSided;
                 if (wantCull != culling)
@@ -214,7 +222,7 @@ public sealed class SceneRenderer : IDisposable
                 }
             }
             var matrix = Matrix4x4.Transpose(r.Transform.LocalToWorld);
-            Raylib.DrawMesh(gpu, _lit!.Material, matrix);
+            Raylib.DrawMesh(gpu, drawWith, matrix);
             int triangles = list.MeshAt(i).TriangleCount;
             MeshTriangles += triangles;
             _capture?.Add(gpu, matrix, m.DoubleSided, triangles, list.MeshAt(i).Name, Vector3.Distance(r.WorldBounds.Center, _capture.Eye));

@@ -1,0 +1,57 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Vantorra.Desktop.Rendering;
+using Vantorra.Desktop.Ui;
+using Vantorra.Engine;
+
+namespace Vantorra.RenderBench;
+
+/// <summary>
+/// What each part of a frame costs: the same frozen game frame drawn whole, then with one part left out,
+/// then opaque surfaces alone, then as the bare replay, round after round in turn, so that whatever else
+/// the machine is doing weighs on every variant alike.
+/// </summary>
+internal static class PassAttribution
+{
+    private static readonly (string Name, ScenePasses Passes, bool Ui)[] Variants =
+    {
+        ("Whole", ScenePasses.All, true),
+        ("NoUi", ScenePasses.All, false),
+        ("NoSky", ScenePasses.All & ~ScenePasses.Sky, true),
+        ("NoEffects", ScenePasses.Sky, true),
+        ("OpaqueOnly", ScenePasses.None, false),
+    };
+
+    public static void Run(Runtime runtime, SceneRenderer renderer, UiPainter ui, BareReplay replay, RenderedFrame frame,
+        int width, int height, int rounds, List<(string, object?)> fields)
+    {
+        var times = new FrameTimes[Variants.Length + 1];
+        for (int v = 0; v < times.Length; v++) times[v] = new FrameTimes(rounds);
+        replay.Prepare(frame);
+        for (int round = 0; round < rounds; round++)
+        {
+            for (int v = 0; v < Variants.Length; v++)
+            {
+                long t0 = Stopwatch.GetTimestamp();
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(Raylib_cs.Color.Black);
+                renderer.Passes = Variants[v].Passes;
+                renderer.Render(runtime, width, height);
+                if (Variants[v].Ui) ui.Paint(runtime, width, height);
+                Raylib.EndDrawing();
+                times[v].Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+            }
+            long r0 = Stopwatch.GetTimestamp();
+            replay.Draw(frame);
+            Raylib.EndDrawing();
+            times[Variants.Length].Add(Stopwatch.GetElapsedTime(r0).TotalMilliseconds);
+        }
+        renderer.Passes = ScenePasses.All;
+        for (int v = 0; v < Variants.Length; v++) fields.Add(("frozen" + Variants[v].Name + "P50", times[v].Percentile(50)));
+        fields.Add(("frozenReplayP50", times[Variants.Length].Percentile(50)));
+        var line = new System.Text.StringBuilder("frozen frame, p50 ms:");
+        for (int v = 0; v < Variants.Length; v++) line.Append($" {Variants[v].Name} {times[v].Percentile(50):F2},");
+        line.Append($" Replay {times[Variants.Length].Percentile(50):F2}");
+        Console.WriteLine(line.ToString());
+    }
+}
