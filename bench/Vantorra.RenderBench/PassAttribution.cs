@@ -8,18 +8,20 @@ namespace Vantorra.RenderBench;
 
 /// <summary>
 /// What each part of a frame costs: the same frozen game frame drawn whole, then with one part left out,
-/// then opaque surfaces alone, then as the bare replay, round after round in turn, so that whatever else
+/// then opaque surfaces alone, the UI alone and an empty frame, then as the bare replay, round after round in turn, so that whatever else
 /// the machine is doing weighs on every variant alike.
 /// </summary>
 internal static class PassAttribution
 {
-    private static readonly (string Name, ScenePasses Passes, bool Ui)[] Variants =
+    private static readonly (string Name, ScenePasses Passes, bool Scene, bool Ui)[] Variants =
     {
-        ("Whole", ScenePasses.All, true),
-        ("NoUi", ScenePasses.All, false),
-        ("NoSky", ScenePasses.All & ~ScenePasses.Sky, true),
-        ("NoEffects", ScenePasses.Sky, true),
-        ("OpaqueOnly", ScenePasses.None, false),
+        ("Whole", ScenePasses.All, true, true),
+        ("NoUi", ScenePasses.All, true, false),
+        ("NoSky", ScenePasses.All & ~ScenePasses.Sky, true, true),
+        ("NoEffects", ScenePasses.Sky, true, true),
+        ("OpaqueOnly", ScenePasses.None, true, false),
+        ("UiOnly", ScenePasses.None, false, true),
+        ("Empty", ScenePasses.None, false, false),
     };
 
     public static void Run(Runtime runtime, SceneRenderer renderer, UiPainter ui, BareReplay replay, RenderedFrame frame,
@@ -36,7 +38,7 @@ internal static class PassAttribution
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(Raylib_cs.Color.Black);
                 renderer.Passes = Variants[v].Passes;
-                renderer.Render(runtime, width, height);
+                if (Variants[v].Scene) renderer.Render(runtime, width, height);
                 if (Variants[v].Ui) ui.Paint(runtime, width, height);
                 Raylib.EndDrawing();
                 times[v].Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);

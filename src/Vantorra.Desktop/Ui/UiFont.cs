@@ -14,7 +14,7 @@ internal sealed unsafe class UiFont
 
     public UiFont(RlFont font, bool owned)
     {
-        Font = font;
+        _font = font;
         Owned = owned;
         for (int cp = 0; cp < TableSize; cp++)
         {
@@ -25,7 +25,10 @@ internal sealed unsafe class UiFont
         }
     }
 
-    public RlFont Font { get; }
+    private RlFont _font;
+    private bool _inAtlas;
+
+    public RlFont Font => _font;
 
     public bool Owned { get; }
 
@@ -44,8 +47,26 @@ internal sealed unsafe class UiFont
         DrawTextCodepoint(Font, c < TableSize ? c : '?', position, size, color);
     }
 
+    /// <summary>Draws from <paramref name="atlas"/> from now on, its glyphs at <paramref name="recs"/>; drops the font's own texture.</summary>
+    public void UseAtlas(Raylib_cs.Texture2D atlas, Raylib_cs.Rectangle[] recs)
+    {
+        if (!Owned) return;
+        if (!_inAtlas) UnloadTexture(_font.Texture);
+        for (int g = 0; g < recs.Length && g < _font.GlyphCount; g++) _font.Recs[g] = recs[g];
+        _font.Texture = atlas;
+        _inAtlas = true;
+    }
+
     public void Unload()
     {
-        if (Owned) UnloadFont(Font);
+        if (!Owned) return;
+        if (!_inAtlas)
+        {
+            UnloadFont(_font);
+            return;
+        }
+        // The texture is the atlas's; free only what is the font's own.
+        UnloadFontData(_font.Glyphs, _font.GlyphCount);
+        MemFree(_font.Recs);
     }
 }

@@ -21,13 +21,14 @@ internal sealed class UiFonts : IDisposable
     private bool _fallbackLogged;
     private float _loadedScale = -1f;
     private UiFont? _fallback;
+    private readonly List<UiFont> _loaded = new();
 
     public UiFonts(Vantorra.Engine.ILog log) => _log = log;
 
-    /// <summary>Loads or reloads the atlases for <paramref name="scale"/> (canvas units to pixels).</summary>
-    public void Prepare(float scale)
+    /// <summary>Loads or reloads the atlases for <paramref name="scale"/> (canvas units to pixels); true when it did.</summary>
+    public bool Prepare(float scale)
     {
-        if (_loadedScale > 0f && MathF.Abs(scale / _loadedScale - 1f) < 0.2f) return;
+        if (_loadedScale > 0f && MathF.Abs(scale / _loadedScale - 1f) < 0.2f) return false;
         if (!_looked)
         {
             _looked = true;
@@ -47,7 +48,17 @@ internal sealed class UiFonts : IDisposable
             _fallbackLogged = true;
             _log.Warning("UI font DejaVu Sans not found; using the built-in font.");
         }
+        _loaded.Clear();
+        for (int i = 0; i < AtlasSizes.Length; i++)
+        {
+            if (_regular[i] != null) _loaded.Add(_regular[i]!);
+            if (_bold[i] != null && _bold[i] != _regular[i]) _loaded.Add(_bold[i]!);
+        }
+        return true;
     }
+
+    /// <summary>The fonts loaded by the last <see cref="Prepare"/> (the built-in fallback is not among them).</summary>
+    public IReadOnlyList<UiFont> Loaded => _loaded;
 
     /// <summary>The atlas to draw <paramref name="pixelSize"/>-pixel text with.</summary>
     public UiFont Pick(float pixelSize, bool bold)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rectangle = Raylib_cs.Rectangle;
+using Texture2D = Raylib_cs.Texture2D;
 using Vantorra.Engine;
 using static Raylib_cs.Raylib;
 using Image = Vantorra.Engine.Image;
@@ -16,7 +17,8 @@ public sealed class UiPainter : IDisposable
 {
     private const float PressedScale = 0.96f;
     private readonly ILog _log;
-    private readonly UiShapes _shapes = new();
+    private readonly UiAtlas _atlas = new();
+    private readonly UiShapes _shapes;
     private readonly UiIcons _icons;
     private readonly UiTextDrawer _text = new();
     private readonly UiFonts _fonts;
@@ -27,6 +29,7 @@ public sealed class UiPainter : IDisposable
     public UiPainter(ILog log)
     {
         _log = log;
+        _shapes = new UiShapes(_atlas);
         _icons = new UiIcons(_shapes);
         _fonts = new UiFonts(log);
     }
@@ -41,7 +44,9 @@ public sealed class UiPainter : IDisposable
         var screen = new Vector2(width, height);
         if (runtime.Input.ScreenSize != screen) runtime.Input.ScreenSize = screen;
         _scale = UiSystem.ScaleFor(screen);
-        _fonts.Prepare(_scale);
+        if (_fonts.Prepare(_scale) || !_atlas.IsReady) _atlas.Build(_fonts.Loaded);
+        // Shapes draw from the atlas's white block, so they batch with the text and shadows between them.
+        SetShapesTexture(_atlas.Texture, _atlas.White);
         var canvases = runtime.Ui.Canvases;
         for (int i = 0; i < canvases.Count; i++)
         {
@@ -50,14 +55,21 @@ public sealed class UiPainter : IDisposable
             _pressScale = 1f;
             PaintNode(canvas.Transform, 1f, false, true);
         }
+        SetShapesTexture(DefaultShapesTexture, new Rectangle(0f, 0f, 1f, 1f));
         DrawCalls = _shapes.Calls;
     }
 
     public void Dispose()
     {
         _fonts.Dispose();
-        _shapes.Dispose();
+        _atlas.Dispose();
     }
+
+    // Raylib's own: its 1×1 white default texture.
+    private static Texture2D DefaultShapesTexture => new()
+    {
+        Id = Raylib_cs.Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8,
+    };
 
     private void PaintNode(Transform t, float alpha, bool greyed, bool isRoot)
     {

@@ -6,17 +6,17 @@ using RlColor = Raylib_cs.Color;
 namespace Vantorra.Desktop.Ui;
 
 /// <summary>Pixel-space primitives of the UI painter; every call that reaches raylib is counted.</summary>
-internal sealed class UiShapes : IDisposable
+internal sealed class UiShapes
 {
     // How far the shadow reaches past its shape and where it is solid inside it, in softness units.
     private const float ShadowReach = 0.65f;
     private const float ShadowSolid = 0.18f;
 
-    private readonly UiShadowTexture _shadow = new();
+    private readonly UiAtlas _atlas;
+
+    public UiShapes(UiAtlas atlas) => _atlas = atlas;
 
     public int Calls { get; set; }
-
-    public void Dispose() => _shadow.Dispose();
 
     public static RlColor Rl(Vantorra.Engine.Color c, float alpha = 1f) => new(
         (byte)(Math.Clamp(c.R, 0f, 1f) * 255f + 0.5f),
@@ -57,7 +57,7 @@ internal sealed class UiShapes : IDisposable
     /// </summary>
     public void Shadow(Rectangle r, float radius, Vector2 offset, float softness, RlColor c, bool covered)
     {
-        if (c.A == 0 || r.Width <= 0f || r.Height <= 0f) return;
+        if (c.A == 0 || r.Width <= 0f || r.Height <= 0f || !_atlas.IsReady) return;
         float reach = softness * ShadowReach;
         var outer = new Rectangle(r.X + offset.X - reach, r.Y + offset.Y - reach, r.Width + 2f * reach, r.Height + 2f * reach);
         // The texture fades over the outer half of the border: twice the ramp, and at least the corner's own round.
@@ -69,21 +69,25 @@ internal sealed class UiShapes : IDisposable
         float inset = radius * 0.3f;
         bool skipMiddle = covered && x1 >= r.X + inset && x2 <= r.X + r.Width - inset && y1 >= r.Y + inset && y2 <= r.Y + r.Height - inset;
 
-        const float u0 = 0f, u3 = 1f;
-        const float u1 = (UiShadowTexture.Border + 0.5f) / UiShadowTexture.Size, u2 = u1;
+        // The shadow's place in the atlas: its outer edges, and its solid centre texel for the inner cuts.
+        var atlas = _atlas.Texture;
+        var at = _atlas.Shadow;
+        float centre = UiShadowTexture.Border + 0.5f;
+        float u0 = at.X / atlas.Width, u1 = (at.X + centre) / atlas.Width, u3 = (at.X + at.Width) / atlas.Width, u2 = u1;
+        float v0 = at.Y / atlas.Height, v1 = (at.Y + centre) / atlas.Height, v3 = (at.Y + at.Height) / atlas.Height, v2 = v1;
         Rlgl.CheckRenderBatchLimit(36);
-        Rlgl.SetTexture(_shadow.Id);
+        Rlgl.SetTexture(atlas.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Slice(x0, y0, x1, y1, u0, u0, u1, u1);
-        Slice(x1, y0, x2, y1, u1, u0, u2, u1);
-        Slice(x2, y0, x3, y1, u2, u0, u3, u1);
-        Slice(x0, y1, x1, y2, u0, u1, u1, u2);
-        if (!skipMiddle) Slice(x1, y1, x2, y2, u1, u1, u2, u2);
-        Slice(x2, y1, x3, y2, u2, u1, u3, u2);
-        Slice(x0, y2, x1, y3, u0, u2, u1, u3);
-        Slice(x1, y2, x2, y3, u1, u2, u2, u3);
-        Slice(x2, y2, x3, y3, u2, u2, u3, u3);
+        Slice(x0, y0, x1, y1, u0, v0, u1, v1);
+        Slice(x1, y0, x2, y1, u1, v0, u2, v1);
+        Slice(x2, y0, x3, y1, u2, v0, u3, v1);
+        Slice(x0, y1, x1, y2, u0, v1, u1, v2);
+        if (!skipMiddle) Slice(x1, y1, x2, y2, u1, v1, u2, v2);
+        Slice(x2, y1, x3, y2, u2, v1, u3, v2);
+        Slice(x0, y2, x1, y3, u0, v2, u1, v3);
+        Slice(x1, y2, x2, y3, u1, v2, u2, v3);
+        Slice(x2, y2, x3, y3, u2, v2, u3, v3);
         Rlgl.End();
         Rlgl.SetTexture(0);
         Calls++;

@@ -1,0 +1,178 @@
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Vantorra.Desktop.Ui;
+
+/// <summary>
+/// One texture for the whole UI: every loaded font's glyphs, a white block the shapes are drawn with, and
+/// the panel shadow. Raylib starts a new draw call whenever the texture changes, and a software rasteriser
+/// pays dearly for each; with one texture a screen of panels, labels and shadows goes out in a few calls.
+/// </summary>
+internal sealed unsafe class UiAtlas : IDisposable
+{
+    // Clear texels around each piece, beyond a glyph's own padding, so filtering and the smaller mip
+    // levels never pull in a neighbour.
+    private const int Gap = 4;
+    private const int WhiteSize = 16;
+    private const int WhiteInset = 4;
+
+    private Texture2D _texture;
+    private bool _loaded;
+
+    /// <summary>The atlas texture; valid after <see cref="Build"/>.</summary>
+    public Texture2D Texture => _texture;
+
+    public bool IsReady => _loaded;
+
+    /// <summary>Texels inside the white block, clear of its edges: what shapes sample.</summary>
+    public Rectangle White { get; private set; }
+
+    /// <summary>Where the shadow image sits, in texels.</summary>
+    public Rectangle Shadow { get; private set; }
+
+    /// <summary>Packs <paramref name="fonts"/>' glyphs, the white block and the shadow, and points each font at the result.</summary>
+    public void Build(IReadOnlyList<UiFont> fonts)
+    {
+        Dispose();
+        var pieces = new List<Piece>();
+        pieces.Add(new Piece(-1, -1, WhiteSize, WhiteSize, 0));
+        pieces.Add(new Piece(-2, -1, UiShadowTexture.Size, UiShadowTexture.Size, 0));
+        // Left clear: where glyphs without pixels point, so their padded corner draws nothing.
+        pieces.Add(new Piece(-3, -1, 1, 1, MaxPadding(fonts)));
+        for (int f = 0; f < fonts.Count; f++)
+        {
+            var font = fonts[f].Font;
+            for (int g = 0; g < font.GlyphCount; g++)
+            {
+                var image = font.Glyphs[g].Image;
+                if (image.Width > 0 && image.Height > 0) pieces.Add(new Piece(f, g, image.Width, image.Height, font.GlyphPadding));
+            }
+        }
+        int width = Pack(pieces, out int height);
+        var pixels = new byte[width * height * 2];
+        // Clear texels are white too, at no coverage, so filtering at a glyph's edge never darkens it.
+        for (int i = 0; i < pixels.Length; i += 2) pixels[i] = 255;
+        var placed = new Rectangle[fonts.Count][];
+        for (int f = 0; f < fonts.Count; f++) placed[f] = new Rectangle[fonts[f].Font.GlyphCount];
+        var blank = new Rectangle();
+        foreach (var p in pieces)
+        {
+            if (p.Font == -3) blank = new Rectangle(p.X, p.Y, 0, 0);
+            else if (p.Font == -1)
+            {
+                Fill(pixels, width, p.X, p.Y, WhiteSize, WhiteSize);
+                White = new Rectangle(p.X + WhiteInset, p.Y + WhiteInset, WhiteSize - 2 * WhiteInset, WhiteSize - 2 * WhiteInset);
+            }
+            else if (p.Font == -2)
+            {
+                for (int y = 0; y < UiShadowTexture.Size; y++)
+                for (int x = 0; x < UiShadowTexture.Size; x++)
+                    Put(pixels, width, p.X + x, p.Y + y, UiShadowTexture.Alpha(x, y));
+                Shadow = new Rectangle(p.X, p.Y, UiShadowTexture.Size, UiShadowTexture.Size);
+            }
+            else
+            {
+                CopyGlyph(fonts[p.Font].Font.Glyphs[p.Glyph].Image, pixels, width, p.X, p.Y);
+                placed[p.Font][p.Glyph] = new Rectangle(p.X, p.Y, p.Width, p.Height);
+            }
+        }
+        for (int f = 0; f < fonts.Count; f++)
+        {
+            var font = fonts[f].Font;
+            for (int g = 0; g < placed[f].Length; g++)
+            {
+                if (font.Glyphs[g].Image.Width <= 0 || font.Glyphs[g].Image.Height <= 0) placed[f][g] = blank;
+            }
+        }
+        fixed (byte* data = pixels)
+        {
+            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            _texture = LoadTextureFromImage(image);
+        }
+        GenTextureMipmaps(ref _texture);
+        SetTextureFilter(_texture, TextureFilter.Trilinear);
+        SetTextureWrap(_texture, TextureWrap.Clamp);
+        _loaded = true;
+        for (int f = 0; f < fonts.Count; f++) fonts[f].UseAtlas(_texture, placed[f]);
+    }
+
+    public void Dispose()
+    {
+        if (!_loaded) return;
+        UnloadTexture(_texture);
+        _texture = default;
+        _loaded = false;
+    }
+
+    private static int MaxPadding(IReadOnlyList<UiFont> fonts)
+    {
+        int padding = 0;
+        for (int f = 0; f < fonts.Count; f++) padding = Math.Max(padding, fonts[f].Font.GlyphPadding);
+        return padding;
+    }
+
+    /// <summary>Shelf packing, tallest first; returns the width and sets <paramref name="height"/>.</summary>
+    private static int Pack(List<Piece> pieces, out int height)
+    {
+        long area = 0;
+        foreach (var p in pieces) area += (long)(p.Width + 2 * p.Margin) * (p.Height + 2 * p.Margin);
+        int width = 256;
+        while ((long)width * width < area * 5 / 4 && width < 8192) width *= 2;
+        pieces.Sort((a, b) => b.Height.CompareTo(a.Height));
+        int x = 0, y = 0, shelf = 0;
+        for (int i = 0; i < pieces.Count; i++)
+        {
+            var p = pieces[i];
+            int w = p.Width + 2 * p.Margin, h = p.Height + 2 * p.Margin;
+            if (x + w > width)
+            {
+                x = 0;
+                y += shelf;
+                shelf = 0;
+            }
+            pieces[i] = p with { X = x + p.Margin, Y = y + p.Margin };
+            x += w;
+            shelf = Math.Max(shelf, h);
+        }
+        height = y + shelf;
+        return width;
+    }
+
+    private static void CopyGlyph(Image glyph, byte[] pixels, int width, int x0, int y0)
+    {
+        bool converted = glyph.Format != PixelFormat.UncompressedGrayAlpha;
+        var source = glyph;
+        if (converted)
+        {
+            source = ImageCopy(glyph);
+            ImageFormat(ref source, PixelFormat.UncompressedGrayAlpha);
+        }
+        var data = (byte*)source.Data;
+        for (int y = 0; y < source.Height; y++)
+        for (int x = 0; x < source.Width; x++)
+            Put(pixels, width, x0 + x, y0 + y, data[(y * source.Width + x) * 2 + 1]);
+        if (converted) UnloadImage(source);
+    }
+
+    private static void Fill(byte[] pixels, int width, int x0, int y0, int w, int h)
+    {
+        for (int y = 0; y < h; y++)
+        for (int x = 0; x < w; x++)
+            Put(pixels, width, x0 + x, y0 + y, 255);
+    }
+
+    // White at the given coverage: the colour comes from the vertex tint.
+    private static void Put(byte[] pixels, int width, int x, int y, byte alpha)
+    {
+        int i = (y * width + x) * 2;
+        pixels[i] = 255;
+        pixels[i + 1] = alpha;
+    }
+
+    private readonly record struct Piece(int Font, int Glyph, int Width, int Height, int PaddingOfGlyph)
+    {
+        public int Margin => PaddingOfGlyph + Gap;
+        public int X { get; init; }
+        public int Y { get; init; }
+    }
+}
