@@ -9,10 +9,14 @@ namespace Vantorra.Engine;
 public sealed class Spline
 {
     private const int SamplesPerSegment = 24;
+    private const int SegmentsPerChunk = 32;
     private readonly Vector3[] _points;
     private readonly float[] _lengths; // cumulative arc length at each sample
     private readonly Vector3[] _samples;
     private readonly List<JunctionSwitch> _junctions = new(); // sorted by TrackDistance
+    // Boxes around runs of samples, so a nearest-point search can pass over the far parts of a long track.
+    private readonly Vector3[] _chunkMin;
+    private readonly Vector3[] _chunkMax;
 
     public Spline(IReadOnlyList<Vector3> controlPoints, bool closed = false)
     {
@@ -33,6 +37,7 @@ public sealed class Spline
         _samples[n - 1] = closed ? _points[0] : _points[^1];
         for (int i = 1; i < n; i++) _lengths[i] = _lengths[i - 1] + Vector3.Distance(_samples[i - 1], _samples[i]);
         Length = _lengths[n - 1];
+        (_chunkMin, _chunkMax) = ChunkBounds(_samples);
     }
 
     public bool Closed { get; }
@@ -85,22 +90,84 @@ public sealed class Spline
     /// <summary>The distance of the point on the curve nearest to <paramref name="world"/>.</summary>
     public float ClosestDistance(Vector3 world)
     {
-        float best = float.MaxValue, bestD = 0f;
-        for (int i = 0; i < _samples.Length - 1; i++)
+        // The nearest of all sample segments, the first one on a tie. The chunk whose box lies nearest goes
+        // first; then every chunk whose box could still hold a segment as near is searched, in order.
+        int chunks = _chunkMin.Length;
+        int first = 0;
+        float firstBound = float.MaxValue;
+        for (int c = 0; c < chunks; c++)
+        {
+            float bound = BoxDistanceSquared(world, c);
+            if (bound < firstBound)
+            {
+                firstBound = bound;
+                first = c;
+            }
+        }
+        float best = float.MaxValue, bestT = 0f;
+        int bestIndex = -1;
+        SearchChunk(world, first, ref best, ref bestIndex, ref bestT);
+        for (int c = 0; c < chunks; c++)
+        {
+            // A margin over the rounding of the box and of the segment distances keeps the answer exact.
+            if (c == first || BoxDistanceSquared(world, c) > best * 1.001f + 1e-3f) continue;
+            SearchChunk(world, c, ref best, ref bestIndex, ref bestT);
+        }
+        if (bestIndex < 0) return 0f;
+        return _lengths[bestIndex] + (_lengths[bestIndex + 1] - _lengths[bestIndex]) * bestT;
+    }
+
+    private void SearchChunk(Vector3 world, int chunk, ref float best, ref int bestIndex, ref float bestT)
+    {
+        int start = chunk * SegmentsPerChunk;
+        int end = Math.Min(start + SegmentsPerChunk, _samples.Length - 1);
+        for (int i = start; i < end; i++)
         {
             var a = _samples[i];
             var ab = _samples[i + 1] - a;
             float len2 = ab.LengthSquared();
             float t = len2 > 0f ? Math.Clamp(Vector3.Dot(world - a, ab) / len2, 0f, 1f) : 0f;
             float dist2 = Vector3.DistanceSquared(world, a + ab * t);
-            if (dist2 < best)
+            if (dist2 < best || (dist2 == best && bestIndex >= 0 && i < bestIndex))
             {
                 best = dist2;
-                bestD = _lengths[i] + (_lengths[i + 1] - _lengths[i]) * t;
+                bestIndex = i;
+                bestT = t;
             }
         }
-        return bestD;
     }
+
+    private float BoxDistanceSquared(Vector3 p, int chunk)
+    {
+        var nearest = Vector3.Clamp(p, _chunkMin[chunk], _chunkMax[chunk]);
+        return Vector3.DistanceSquared(p, nearest);
+    }
+
+    private static (Vector3[] Min, Vector3[] Max) ChunkBounds(Vector3[] samples)
+    {
+        int segments = samples.Length - 1;
+        int chunks = (segments + SegmentsPerChunk - 1) / SegmentsPerChunk;
+        var min = new Vector3[chunks];
+        var max = new Vector3[chunks];
+        for (int c = 0; c < chunks; c++)
+        {
+            int start = c * SegmentsPerChunk, end = Math.Min(start + SegmentsPerChunk, segments);
+            var lo = samples[start];
+            var hi = lo;
+            for (int i = start + 1; i <= end; i++)
+            {
+                lo = Vector3.Min(lo, samples[i]);
+                hi = Vector3.Max(hi, samples[i]);
+            }
+            // Padded by more than a float's rounding of a point on a segment at this distance from the origin.
+            float pad = 1e-3f + 1e-5f * MathF.Max(MaxAbs(lo), MaxAbs(hi));
+            min[c] = lo - new Vector3(pad);
+            max[c] = hi + new Vector3(pad);
+        }
+        return (min, max);
+    }
+
+    private static float MaxAbs(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));
 
     internal void AddJunction(JunctionSwitch junction)
     {
