@@ -15,6 +15,8 @@ dotnet build -c Release src/Vantorra.Desktop -v quiet -nologo > /dev/null
 # Run a copy, so that building while the runs go on changes nothing under them.
 rm -rf "$out/bin"
 cp -r src/Vantorra.Desktop/bin/Release/net10.0 "$out/bin"
+# One short run first, so that the first row does not pay for reading the copied files from disk.
+dotnet "$out/bin/Vantorra.Desktop.dll" --headless --frames 1 --data-dir "$out/data" > /dev/null
 echo "| level | tier | game s | wall s | x real time | frames | result |"
 echo "| --- | --- | --- | --- | --- | --- | --- |"
 for level in $levels; do
