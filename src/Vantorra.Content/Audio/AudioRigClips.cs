@@ -43,6 +43,7 @@ public sealed class AudioRigClips
 
     private static AudioRigClips Generate()
     {
+        SoundLibrary.Preload();
         var sfx = new AudioClip[SfxSlot.Count];
         foreach (var (slot, id) in SfxSounds) sfx[slot] = Get(id);
         return new AudioRigClips

@@ -34,10 +34,21 @@ public static class SoundLibrary
         _ => false,
     };
 
-    /// <summary>Builds every clip now, so that nothing is generated later in the middle of play.</summary>
+    /// <summary>
+    /// Builds every clip not built yet now, so that nothing is generated later in the middle of play. The clips
+    /// are independent and each is made from its own seeds, so they are made side by side on the machine's
+    /// cores and come out the same as one by one.
+    /// </summary>
     public static void Preload()
     {
-        foreach (var id in All) Get(id);
+        var missing = new List<SoundId>();
+        foreach (var id in All)
+        {
+            if (Cache[(int)id] == null) missing.Add(id);
+        }
+        var made = new AudioClip[missing.Count];
+        Parallel.For(0, missing.Count, i => made[i] = Generate(missing[i]));
+        for (int i = 0; i < missing.Count; i++) Cache[(int)missing[i]] ??= made[i];
     }
 
     /// <summary>Builds a fresh, uncached copy of a clip.</summary>

@@ -11,6 +11,7 @@ public abstract class Component
 {
     private bool _enabled = true;
     private GameObject? _gameObject;
+    private int _updateCallSlot = -1, _fixedCallSlot = -1, _lateCallSlot = -1;
 
     public GameObject GameObject => _gameObject ?? throw new InvalidOperationException("Component is not attached.");
 
@@ -45,9 +46,24 @@ public abstract class Component
     internal bool Started { get; set; }
     internal bool EnabledCalled { get; set; }
     internal int UpdateSlot { get; set; } = -1;
+    internal FrameCalls? OverriddenCalls { get; set; }
     internal int RoutineCount { get; set; }
 
     internal void Attach(GameObject owner) => _gameObject = owner;
+
+    internal int CallSlot(FrameCalls call) => call switch
+    {
+        FrameCalls.Update => _updateCallSlot,
+        FrameCalls.FixedUpdate => _fixedCallSlot,
+        _ => _lateCallSlot,
+    };
+
+    internal void SetCallSlot(FrameCalls call, int slot)
+    {
+        if (call == FrameCalls.Update) _updateCallSlot = slot;
+        else if (call == FrameCalls.FixedUpdate) _fixedCallSlot = slot;
+        else _lateCallSlot = slot;
+    }
 
     internal void MarkDestroyed() => IsDestroyed = true;
 

@@ -10,6 +10,10 @@ public sealed class Lifecycle
 {
     private readonly Runtime _runtime;
     private readonly List<Component?> _updating = new();
+    private readonly CallList _updateCalls = new(FrameCalls.Update);
+    private readonly CallList _fixedCalls = new(FrameCalls.FixedUpdate);
+    private readonly CallList _lateCalls = new(FrameCalls.LateUpdate);
+    private readonly Dictionary<Type, FrameCalls> _callsByType = new();
     private readonly List<Component> _startQueue = new();
     private readonly List<Component> _batchPending = new();
     private readonly List<GameObject> _destroyObjects = new();
@@ -18,11 +22,21 @@ public sealed class Lifecycle
     private readonly Stack<List<GameObject>> _objectLists = new();
     private int _batchDepth;
     private bool _needsCompact;
+    private bool _startsDue;
 
     internal Lifecycle(Runtime runtime) => _runtime = runtime;
 
     /// <summary>Components currently enabled on active objects (holes may appear until the end of the frame).</summary>
     internal List<Component?> Updating => _updating;
+
+    /// <summary>The enabled components whose type has an Update of its own, in enabling order (holes until the end of the frame).</summary>
+    internal CallList UpdateCalls => _updateCalls;
+
+    /// <summary>The same for FixedUpdate.</summary>
+    internal CallList FixedCalls => _fixedCalls;
+
+    /// <summary>The same for LateUpdate.</summary>
+    internal CallList LateCalls => _lateCalls;
 
     public int LiveComponentCount { get; private set; }
 
@@ -90,7 +104,15 @@ public sealed class Lifecycle
         c.EnabledCalled = true;
         c.UpdateSlot = _updating.Count;
         _updating.Add(c);
-        if (!c.Started) _startQueue.Add(c);
+        var calls = c.OverriddenCalls ??= CallsOf(c.GetType());
+        if ((calls & FrameCalls.Update) != 0) _updateCalls.Add(c);
+        if ((calls & FrameCalls.FixedUpdate) != 0) _fixedCalls.Add(c);
+        if ((calls & FrameCalls.LateUpdate) != 0) _lateCalls.Add(c);
+        if (!c.Started)
+        {
+            _startQueue.Add(c);
+            _startsDue = true;
+        }
         Safe(c, static x => x.OnEnable());
     }
 
@@ -104,12 +126,19 @@ public sealed class Lifecycle
             c.UpdateSlot = -1;
             _needsCompact = true;
         }
+        _updateCalls.Remove(c);
+        _fixedCalls.Remove(c);
+        _lateCalls.Remove(c);
         Safe(c, static x => x.OnDisable());
     }
 
     /// <summary>Runs Start on every component that became enabled since the last call.</summary>
     internal void RunPendingStarts()
     {
+        // Only an enabling queues a component or makes a queued one startable, so with none since the last
+        // pass the queue holds nothing to start: it is not walked again every frame.
+        if (!_startsDue) return;
+        _startsDue = false;
         for (int i = 0; i < _startQueue.Count; i++)
         {
             var c = _startQueue[i];
@@ -188,6 +217,36 @@ public sealed class Lifecycle
         }
         _updating.RemoveRange(keep, _updating.Count - keep);
         _needsCompact = false;
+        _updateCalls.Compact();
+        _fixedCalls.Compact();
+        _lateCalls.Compact();
+    }
+
+    /// <summary>
+    /// Which per-frame calls <paramref name="type"/> overrides, looked up once per type: the frame loop then
+    /// skips the many components (renderers, colliders, layout) whose calls would do nothing.
+    /// </summary>
+    private FrameCalls CallsOf(Type type)
+    {
+        if (_callsByType.TryGetValue(type, out var calls)) return calls;
+        calls = FrameCalls.None;
+        if (Overrides(type, nameof(Component.Update))) calls |= FrameCalls.Update;
+        if (Overrides(type, nameof(Component.FixedUpdate))) calls |= FrameCalls.FixedUpdate;
+        if (Overrides(type, nameof(Component.LateUpdate))) calls |= FrameCalls.LateUpdate;
+        _callsByType[type] = calls;
+        return calls;
+    }
+
+    private static bool Overrides(Type type, string method)
+    {
+        const System.Reflection.BindingFlags Declared = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public
+            | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.DeclaredOnly;
+        for (var t = type; t != null && t != typeof(Component); t = t.BaseType)
+        {
+            var m = t.GetMethod(method, Declared, null, Type.EmptyTypes, null);
+            if (m != null && m.IsVirtual && m.GetBaseDefinition().DeclaringType == typeof(Component)) return true;
+        }
+        return false;
     }
 
     internal void Safe(Component c, Action<Component> call)

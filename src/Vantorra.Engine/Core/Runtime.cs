@@ -95,18 +95,19 @@ public sealed class Runtime
         Lifecycle.RunPendingStarts();
         RunFixedSteps();
         Lifecycle.RunPendingStarts();
-        var list = Lifecycle.Updating;
-        int count = list.Count;
+        var updates = Lifecycle.UpdateCalls;
+        int count = updates.Count;
         for (int i = 0; i < count; i++)
         {
-            var c = list[i];
+            var c = updates[i];
             if (c != null && c.Started) Lifecycle.Safe(c, static x => x.Update());
         }
         Routines.Tick();
-        count = list.Count;
+        var lates = Lifecycle.LateCalls;
+        count = lates.Count;
         for (int i = 0; i < count; i++)
         {
-            var c = list[i];
+            var c = lates[i];
             if (c != null && c.Started) Lifecycle.Safe(c, static x => x.LateUpdate());
         }
         EndOfFrame();
@@ -158,7 +159,7 @@ public sealed class Runtime
             Time.FixedAccumulator -= step;
             steps++;
             Time.InFixedStep = true;
-            var list = Lifecycle.Updating;
+            var list = Lifecycle.FixedCalls;
             int count = list.Count;
             for (int i = 0; i < count; i++)
             {

@@ -9,10 +9,18 @@ namespace Vantorra.Engine;
 public sealed class Spline
 {
     private const int SamplesPerSegment = 24;
+    private const int SegmentsPerChunk = 16;
+    private const int ChunksPerGroup = 16;
     private readonly Vector3[] _points;
     private readonly float[] _lengths; // cumulative arc length at each sample
     private readonly Vector3[] _samples;
     private readonly List<JunctionSwitch> _junctions = new(); // sorted by TrackDistance
+    // Boxes around runs of samples, so a nearest-point search can pass over the far parts of a long track.
+    private readonly Vector3[] _chunkMin;
+    private readonly Vector3[] _chunkMax;
+    private readonly Vector3[] _groupMin;
+    private readonly Vector3[] _groupMax;
+    private int _hintChunk;
 
     public Spline(IReadOnlyList<Vector3> controlPoints, bool closed = false)
     {
@@ -33,6 +41,8 @@ public sealed class Spline
         _samples[n - 1] = closed ? _points[0] : _points[^1];
         for (int i = 1; i < n; i++) _lengths[i] = _lengths[i - 1] + Vector3.Distance(_samples[i - 1], _samples[i]);
         Length = _lengths[n - 1];
+        (_chunkMin, _chunkMax) = Bounds(_samples, SegmentsPerChunk);
+        (_groupMin, _groupMax) = Groups(_chunkMin, _chunkMax);
     }
 
     public bool Closed { get; }
@@ -85,22 +95,98 @@ public sealed class Spline
     /// <summary>The distance of the point on the curve nearest to <paramref name="world"/>.</summary>
     public float ClosestDistance(Vector3 world)
     {
-        float best = float.MaxValue, bestD = 0f;
-        for (int i = 0; i < _samples.Length - 1; i++)
+        // The nearest of all sample segments, the first one on a tie. The run that held the last answer goes
+        // first (queries come in neighbourhoods); then every group and run whose box could still hold a segment
+        // as near is searched, in order. Which run goes first changes only the work, never the answer.
+        int hint = Math.Min(_hintChunk, _chunkMin.Length - 1);
+        float best = float.MaxValue, bestT = 0f;
+        int bestIndex = -1;
+        SearchChunk(world, hint, ref best, ref bestIndex, ref bestT);
+        for (int g = 0; g < _groupMin.Length; g++)
+        {
+            if (Beyond(BoxDistanceSquared(world, _groupMin[g], _groupMax[g]), best)) continue;
+            int end = Math.Min((g + 1) * ChunksPerGroup, _chunkMin.Length);
+            for (int c = g * ChunksPerGroup; c < end; c++)
+            {
+                if (c == hint || Beyond(BoxDistanceSquared(world, _chunkMin[c], _chunkMax[c]), best)) continue;
+                SearchChunk(world, c, ref best, ref bestIndex, ref bestT);
+            }
+        }
+        if (bestIndex < 0) return 0f;
+        _hintChunk = bestIndex / SegmentsPerChunk;
+        return _lengths[bestIndex] + (_lengths[bestIndex + 1] - _lengths[bestIndex]) * bestT;
+    }
+
+    // A margin over the rounding of the boxes and of the segment distances keeps the answer exact.
+    private static bool Beyond(float boxDistanceSquared, float best) => boxDistanceSquared > best * 1.001f + 1e-3f;
+
+    private void SearchChunk(Vector3 world, int chunk, ref float best, ref int bestIndex, ref float bestT)
+    {
+        int start = chunk * SegmentsPerChunk;
+        int end = Math.Min(start + SegmentsPerChunk, _samples.Length - 1);
+        for (int i = start; i < end; i++)
         {
             var a = _samples[i];
             var ab = _samples[i + 1] - a;
             float len2 = ab.LengthSquared();
             float t = len2 > 0f ? Math.Clamp(Vector3.Dot(world - a, ab) / len2, 0f, 1f) : 0f;
             float dist2 = Vector3.DistanceSquared(world, a + ab * t);
-            if (dist2 < best)
+            if (dist2 < best || (dist2 == best && bestIndex >= 0 && i < bestIndex))
             {
                 best = dist2;
-                bestD = _lengths[i] + (_lengths[i + 1] - _lengths[i]) * t;
+                bestIndex = i;
+                bestT = t;
             }
         }
-        return bestD;
     }
+
+    private static float BoxDistanceSquared(Vector3 p, Vector3 min, Vector3 max) => Vector3.DistanceSquared(p, Vector3.Clamp(p, min, max));
+
+    /// <summary>Boxes around runs of <paramref name="per"/> sample segments.</summary>
+    private static (Vector3[] Min, Vector3[] Max) Bounds(Vector3[] samples, int per)
+    {
+        int segments = samples.Length - 1;
+        int chunks = (segments + per - 1) / per;
+        var min = new Vector3[chunks];
+        var max = new Vector3[chunks];
+        for (int c = 0; c < chunks; c++)
+        {
+            int start = c * per, end = Math.Min(start + per, segments);
+            var lo = samples[start];
+            var hi = lo;
+            for (int i = start + 1; i <= end; i++)
+            {
+                lo = Vector3.Min(lo, samples[i]);
+                hi = Vector3.Max(hi, samples[i]);
+            }
+            // Padded by more than a float's rounding of a point on a segment at this distance from the origin.
+            float pad = 1e-3f + 1e-5f * MathF.Max(MaxAbs(lo), MaxAbs(hi));
+            min[c] = lo - new Vector3(pad);
+            max[c] = hi + new Vector3(pad);
+        }
+        return (min, max);
+    }
+
+    private static (Vector3[] Min, Vector3[] Max) Groups(Vector3[] chunkMin, Vector3[] chunkMax)
+    {
+        int groups = (chunkMin.Length + ChunksPerGroup - 1) / ChunksPerGroup;
+        var min = new Vector3[groups];
+        var max = new Vector3[groups];
+        for (int g = 0; g < groups; g++)
+        {
+            int start = g * ChunksPerGroup, end = Math.Min(start + ChunksPerGroup, chunkMin.Length);
+            min[g] = chunkMin[start];
+            max[g] = chunkMax[start];
+            for (int c = start + 1; c < end; c++)
+            {
+                min[g] = Vector3.Min(min[g], chunkMin[c]);
+                max[g] = Vector3.Max(max[g], chunkMax[c]);
+            }
+        }
+        return (min, max);
+    }
+
+    private static float MaxAbs(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));
 
     internal void AddJunction(JunctionSwitch junction)
     {

@@ -73,6 +73,16 @@ public class SoundLibraryTests
         Assert.True(again.Samples.SequenceEqual(SoundLibrary.Get(SoundId.StationAmbience).Samples));
     }
 
+    [Fact]
+    public void Clips_made_side_by_side_match_clips_made_one_at_a_time()
+    {
+        SoundLibrary.Preload();
+        foreach (var id in SoundLibrary.All)
+        {
+            Assert.True(SoundLibrary.Generate(id).Samples.SequenceEqual(SoundLibrary.Get(id).Samples), $"{id} differs");
+        }
+    }
+
     [Theory]
     [InlineData(SoundId.TunnelAmbience, SoundId.BrakeSqueal)]
     [InlineData(SoundId.EngineLoop, SoundId.UiClick)]
