@@ -10,8 +10,7 @@ namespace Vantorra.Desktop.Ui;
 /// </summary>
 internal sealed unsafe class UiAtlas : IDisposable
 {
-    // Clear texels around each piece, beyond a glyph's own padding, so filtering and the smaller mip
-    // levels never pull in a neighbour.
+    // Clear texels around each piece, beyond a glyph's own padding, so filtering never pulls in a neighbour.
     private const int Gap = 4;
     private const int WhiteSize = 16;
     private const int WhiteInset = 4;
@@ -89,8 +88,8 @@ internal sealed unsafe class UiAtlas : IDisposable
             var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
             _texture = LoadTextureFromImage(image);
         }
-        GenTextureMipmaps(ref _texture);
-        SetTextureFilter(_texture, TextureFilter.Trilinear);
+        // Text is drawn from the atlas size nearest above its own, so it is never shrunk enough to need mip levels.
+        SetTextureFilter(_texture, TextureFilter.Bilinear);
         SetTextureWrap(_texture, TextureWrap.Clamp);
         _loaded = true;
         for (int f = 0; f < fonts.Count; f++) fonts[f].UseAtlas(_texture, placed[f]);

@@ -92,8 +92,6 @@ internal sealed class UiFonts : IDisposable
         var codepoints = Codepoints();
         var font = LoadFontEx(path, px, codepoints, codepoints.Length);
         if (!IsFontValid(font) || font.GlyphCount == 0) return null;
-        GenTextureMipmaps(ref font.Texture);
-        SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return new UiFont(font, true);
     }
 

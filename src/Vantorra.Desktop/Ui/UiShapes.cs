@@ -52,42 +52,48 @@ internal sealed class UiShapes
     }
 
     /// <summary>
-    /// A soft shadow of the rounded shape, as nine slices of one pre-blurred texture. The middle slice is
-    /// left out when <paramref name="covered"/> says the shape drawn next hides it.
+    /// A soft shadow of the rounded shape, as nine slices of one pre-blurred image. When
+    /// <paramref name="covered"/> says the shape drawn next hides it, the part inside the shape, clear of its
+    /// rounded corners, is left out: half a shadow's fragments would otherwise be painted only to be covered.
     /// </summary>
     public void Shadow(Rectangle r, float radius, Vector2 offset, float softness, RlColor c, bool covered)
     {
         if (c.A == 0 || r.Width <= 0f || r.Height <= 0f || !_atlas.IsReady) return;
         float reach = softness * ShadowReach;
         var outer = new Rectangle(r.X + offset.X - reach, r.Y + offset.Y - reach, r.Width + 2f * reach, r.Height + 2f * reach);
-        // The texture fades over the outer half of the border: twice the ramp, and at least the corner's own round.
+        // The image fades over the outer half of the border: twice the ramp, and at least the corner's own round.
         float ramp = softness * (ShadowReach + ShadowSolid);
         float border = MathF.Min(MathF.Max(2f * ramp, radius + reach), MathF.Min(outer.Width, outer.Height) * 0.5f);
-        float x0 = outer.X, x1 = outer.X + border, x2 = outer.X + outer.Width - border, x3 = outer.X + outer.Width;
-        float y0 = outer.Y, y1 = outer.Y + border, y2 = outer.Y + outer.Height - border, y3 = outer.Y + outer.Height;
-        // The middle is hidden when it lies inside the shape, clear of its rounded corners.
-        float inset = radius * 0.3f;
-        bool skipMiddle = covered && x1 >= r.X + inset && x2 <= r.X + r.Width - inset && y1 >= r.Y + inset && y2 <= r.Y + r.Height - inset;
+        var x = new NineSliceAxis(outer.X, outer.X + outer.Width, border);
+        var y = new NineSliceAxis(outer.Y, outer.Y + outer.Height, border);
 
-        // The shadow's place in the atlas: its outer edges, and its solid centre texel for the inner cuts.
+        // The hole: inside the shape by enough that its rounded corners cover it too.
+        float inset = radius * 0.3f;
+        float hx0 = r.X + inset, hx1 = r.X + r.Width - inset, hy0 = r.Y + inset, hy1 = r.Y + r.Height - inset;
+        bool hole = covered && hx1 > hx0 && hy1 > hy0;
+        Span<float> xs = stackalloc float[6];
+        Span<float> ys = stackalloc float[6];
+        int nx = x.Cuts(xs, hole, hx0, hx1), ny = y.Cuts(ys, hole, hy0, hy1);
+
+        // The shadow's place in the atlas: its outer edges, and its solid centre texel for the inner part.
         var atlas = _atlas.Texture;
         var at = _atlas.Shadow;
         float centre = UiShadowTexture.Border + 0.5f;
-        float u0 = at.X / atlas.Width, u1 = (at.X + centre) / atlas.Width, u3 = (at.X + at.Width) / atlas.Width, u2 = u1;
-        float v0 = at.Y / atlas.Height, v1 = (at.Y + centre) / atlas.Height, v3 = (at.Y + at.Height) / atlas.Height, v2 = v1;
-        Rlgl.CheckRenderBatchLimit(36);
+        var uMap = new AtlasSpan(at.X / atlas.Width, (at.X + centre) / atlas.Width, (at.X + at.Width) / atlas.Width);
+        var vMap = new AtlasSpan(at.Y / atlas.Height, (at.Y + centre) / atlas.Height, (at.Y + at.Height) / atlas.Height);
+        Rlgl.CheckRenderBatchLimit(4 * (nx - 1) * (ny - 1));
         Rlgl.SetTexture(atlas.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Slice(x0, y0, x1, y1, u0, v0, u1, v1);
-        Slice(x1, y0, x2, y1, u1, v0, u2, v1);
-        Slice(x2, y0, x3, y1, u2, v0, u3, v1);
-        Slice(x0, y1, x1, y2, u0, v1, u1, v2);
-        if (!skipMiddle) Slice(x1, y1, x2, y2, u1, v1, u2, v2);
-        Slice(x2, y1, x3, y2, u2, v1, u3, v2);
-        Slice(x0, y2, x1, y3, u0, v2, u1, v3);
-        Slice(x1, y2, x2, y3, u1, v2, u2, v3);
-        Slice(x2, y2, x3, y3, u2, v2, u3, v3);
+        for (int j = 0; j + 1 < ny; j++)
+        {
+            for (int i = 0; i + 1 < nx; i++)
+            {
+                if (hole && xs[i] >= hx0 && xs[i + 1] <= hx1 && ys[j] >= hy0 && ys[j + 1] <= hy1) continue;
+                Slice(xs[i], ys[j], xs[i + 1], ys[j + 1],
+                    uMap.At(x.Along(xs[i])), vMap.At(y.Along(ys[j])), uMap.At(x.Along(xs[i + 1])), vMap.At(y.Along(ys[j + 1])));
+            }
+        }
         Rlgl.End();
         Rlgl.SetTexture(0);
         Calls++;
