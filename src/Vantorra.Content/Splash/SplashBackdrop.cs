@@ -39,21 +39,25 @@ public static class SplashBackdrop
     };
 
     /// <summary>Builds the sky and the line in the 1920 by 1080 stage <paramref name="t"/>; gives back the signal's two lamps.</summary>
-    public static (Image Stop, Image Go) Build(Transform t, float horizon)
+    public static (Image Stop, Image Go) Build(Transform t, float horizon, Color night)
     {
+        // The night only down to the line, where the ground takes over: every pixel painted once, not twice.
+        var sky = PanelKit.Rect(t, "Sky", Vector2.Zero, new Vector2(-Overhang, -Overhang), new Vector2(1920f + 2f * Overhang, horizon + Overhang))
+            .GameObject.AddComponent<Image>();
+        sky.Color = night;
+        sky.RaycastTarget = false;
         foreach (var s in Stars) PanelKit.Dot(t, "Star", s.X, s.Y, s.Z, new Color(1f, 1f, 1f, 0.18f + s.Z * 0.05f));
         var moon = PanelKit.Dot(t, "Moon", 1500f, 120f, 96f, Color.Rgb(250, 228, 170));
         moon.DropShadow = true;
         moon.ShadowColor = Color.Rgb(250, 228, 170).WithAlpha(0.2f);
         moon.ShadowOffset = Vector2.Zero;
         moon.ShadowSoftness = 24f;
-        // A soft glow over the line: layers that grow and fade.
-        for (int i = 0; i < 4; i++)
-        {
-            float grow = i * 60f;
-            PanelKit.Shape(t, "Glow", 260f - grow * 3f, horizon - 70f - grow, 1400f + grow * 6f, 140f + grow * 2f, Glow.WithAlpha(0.07f),
-                70f + grow);
-        }
+        // A soft glow over the line: one band whose pre-blurred shadow carries the fade, a single layer deep.
+        var glow = PanelKit.Shape(t, "Glow", -20f, horizon - 150f, 1960f, 200f, Glow.WithAlpha(0.13f), 100f);
+        glow.DropShadow = true;
+        glow.ShadowColor = Glow;
+        glow.ShadowOffset = Vector2.Zero;
+        glow.ShadowSoftness = 260f;
         PanelKit.Dot(t, "Far Hill", -260f, horizon - 200f, 1000f, FarHills);
         PanelKit.Dot(t, "Far Hill", 1100f, horizon - 240f, 1200f, FarHills);
         PanelKit.Dot(t, "Hill", 420f, horizon - 120f, 900f, Hills);

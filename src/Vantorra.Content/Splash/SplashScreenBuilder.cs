@@ -30,10 +30,11 @@ public static class SplashScreenBuilder
     public static SplashScreen Build(Transform canvas)
     {
         var backdrop = PanelKit.Fill(canvas, "Splash Screen").GameObject.AddComponent<Image>();
-        backdrop.Color = Night;
+        // Clear: the stage's sky and ground paint the night; the backdrop still takes the pointer.
+        backdrop.Color = Night.WithAlpha(0f);
         // The picture keeps its shape in the middle of any window; the line and the night run on past it.
         var t = PanelKit.Rect(backdrop.Transform, "Stage", PanelKit.Centre, Vector2.Zero, new Vector2(1920f, 1080f)).Transform;
-        var (stop, go) = SplashBackdrop.Build(t, Horizon);
+        var (stop, go) = SplashBackdrop.Build(t, Horizon, Night);
         var train = BuildTrain(t);
         BuildTitle(t);
         var (loadingRoot, bar, percent, caption) = BuildLoading(t);
