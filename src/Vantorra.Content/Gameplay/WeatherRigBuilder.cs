@@ -7,12 +7,13 @@ namespace Vantorra.Content.Gameplay;
 /// <summary>
 /// Rain, snow, hail and a sand haze around the train, each an emitter that the weather controller switches
 /// on for the levels whose weather calls for it. They ride on the locomotive but simulate in the world, so
-/// drops fall straight while the train runs through them.
+/// drops fall straight while the train runs through them. They stop in tunnels.
 /// </summary>
 public static class WeatherRigBuilder
 {
     public static void Build(Transform follow, WeatherController weather)
     {
+        follow.GameObject.AddComponent<WeatherShelter>();
         weather.rainParticles = new GameObject?[]
         {
             Emitter(follow, "Rain", system =>
@@ -81,6 +82,7 @@ public static class WeatherRigBuilder
     {
         var go = new GameObject(name, follow);
         var system = go.AddComponent<ParticleSystem>();
+        follow.GameObject.GetComponent<WeatherShelter>()!.emitters.Add(system);
         // Ahead of and above the cab, wide enough to fill every camera's view.
         system.ShapeCenter = new Vector3(0f, 16f, 22f);
         system.ShapeBox = new Vector3(50f, 2f, 70f);
