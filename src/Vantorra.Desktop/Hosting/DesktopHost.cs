@@ -29,6 +29,7 @@ public sealed class DesktopHost
     private readonly ILog _log;
     private readonly StopSignal _stop;
     private readonly RunReport _report = new();
+    private readonly MemoryTrace _memory = new();
     private readonly HostInput _input;
     private SceneRenderer? _renderer;
     private UiPainter? _ui;
@@ -83,6 +84,7 @@ public sealed class DesktopHost
             _report.Set("sceneDrawCalls", _renderer?.DrawCalls ?? 0);
             _report.Set("uiDrawCalls", _ui?.DrawCalls ?? 0);
             _report.Set("audioDevice", _audio?.HasDevice ?? false);
+            _memory.WriteTo(_report);
             reportWritten = ReportFinisher.Finish(_session, _report, "window", start);
             _audio?.Dispose();
             _ui?.Dispose();
@@ -97,6 +99,8 @@ public sealed class DesktopHost
         var options = _session.Options;
         var limit = new RunLimit(options.Frames, options.Seconds);
         long last = Stopwatch.GetTimestamp();
+        long loopStart = last;
+        using var resident = new ResidentMemory();
         bool first = true;
         bool capturedLast = false;
         while (!Raylib.WindowShouldClose() && !_runtime.QuitRequested && !_stop.Requested && !_input.Finished)
@@ -139,6 +143,8 @@ public sealed class DesktopHost
                 ScreenCapture.Save(ScreenCapture.NextPath(_session.DataDirectory, DateTime.Now), _log);
             Raylib.EndDrawing();
             DrivableWatch.Check(_report, _runtime);
+            // Sampled from the first drivable frame: loading may grow, a level must not.
+            if (_report.DrivableFrame >= 0) _memory.Sample(Stopwatch.GetElapsedTime(loopStart).TotalSeconds, resident);
             double work = Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
             if (work < FrameSeconds) Raylib.WaitTime(FrameSeconds - work);
             _report.RecordFrame(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds, work * 1000.0);
