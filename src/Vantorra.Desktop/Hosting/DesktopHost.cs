@@ -30,6 +30,7 @@ public sealed class DesktopHost
     private readonly StopSignal _stop;
     private readonly RunReport _report = new();
     private readonly MemoryTrace _memory = new();
+    private readonly LoadingCollector _collector;
     private readonly HostInput _input;
     private SceneRenderer? _renderer;
     private UiPainter? _ui;
@@ -45,6 +46,7 @@ public sealed class DesktopHost
         _log = session.Runtime.Log;
         _stop = stop;
         _input = HostInput.For(session, new RaylibRawInput());
+        _collector = new LoadingCollector(_runtime);
     }
 
     public int Run()
@@ -85,6 +87,8 @@ public sealed class DesktopHost
             _report.Set("uiDrawCalls", _ui?.DrawCalls ?? 0);
             _report.Set("audioDevice", _audio?.HasDevice ?? false);
             _memory.WriteTo(_report);
+            _report.Set("loadingCollections", _collector.Collections);
+            _collector.Dispose();
             reportWritten = ReportFinisher.Finish(_session, _report, "window", start);
             _audio?.Dispose();
             _ui?.Dispose();
@@ -143,6 +147,7 @@ public sealed class DesktopHost
                 ScreenCapture.Save(ScreenCapture.NextPath(_session.DataDirectory, DateTime.Now), _log);
             Raylib.EndDrawing();
             DrivableWatch.Check(_report, _runtime);
+            _collector.AfterFrame();
             // Sampled from the first drivable frame: loading may grow, a level must not.
             if (_report.DrivableFrame >= 0) _memory.Sample(Stopwatch.GetElapsedTime(loopStart).TotalSeconds, resident);
             double work = Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
