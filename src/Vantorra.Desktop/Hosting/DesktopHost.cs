@@ -38,6 +38,7 @@ public sealed class DesktopHost
     private bool _focused = true;
     private bool _minimised;
     private bool _screenshotWritten = true;
+    private long _uploadsAtDrivable = -1;
 
     public DesktopHost(GameSession session, StopSignal stop)
     {
@@ -88,6 +89,8 @@ public sealed class DesktopHost
             _report.Set("audioDevice", _audio?.HasDevice ?? false);
             _memory.WriteTo(_report);
             _report.Set("loadingCollections", _collector.Collections);
+            // Every mesh should be on the GPU before the cover goes: an upload later is a first-sight stall.
+            if (_uploadsAtDrivable >= 0) _report.Set("meshUploadsDrivable", (_renderer?.MeshUploads ?? 0) - _uploadsAtDrivable);
             _collector.Dispose();
             reportWritten = ReportFinisher.Finish(_session, _report, "window", start);
             _audio?.Dispose();
@@ -149,7 +152,11 @@ public sealed class DesktopHost
             DrivableWatch.Check(_report, _runtime);
             _collector.AfterFrame();
             // Sampled from the first drivable frame: loading may grow, a level must not.
-            if (_report.DrivableFrame >= 0) _memory.Sample(Stopwatch.GetElapsedTime(loopStart).TotalSeconds, resident);
+            if (_report.DrivableFrame >= 0)
+            {
+                if (_uploadsAtDrivable < 0) _uploadsAtDrivable = _renderer!.MeshUploads;
+                _memory.Sample(Stopwatch.GetElapsedTime(loopStart).TotalSeconds, resident);
+            }
             double work = Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
             if (work < FrameSeconds) Raylib.WaitTime(FrameSeconds - work);
             _report.RecordFrame(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds, work * 1000.0);
