@@ -39,6 +39,8 @@ public sealed class DesktopHost
     private bool _minimised;
     private bool _screenshotWritten = true;
     private long _uploadsAtDrivable = -1;
+    private readonly Action<Scene> _preload;
+    private readonly Action<Scene> _forget;
 
     public DesktopHost(GameSession session, StopSignal stop)
     {
@@ -48,6 +50,14 @@ public sealed class DesktopHost
         _stop = stop;
         _input = HostInput.For(session, new RaylibRawInput());
         _collector = new LoadingCollector(_runtime);
+        _preload = scene =>
+        {
+            var templates = new List<Vantorra.Engine.Mesh>();
+            SceneTemplates.CollectMeshes(scene, templates);
+            _renderer?.PreloadInactive(scene, templates);
+        };
+        _forget = scene => _renderer?.ForgetScene(scene);
+        _runtime.Scenes.SceneUnloaded += _forget;
     }
 
     public int Run()
@@ -92,6 +102,7 @@ public sealed class DesktopHost
             // Every mesh should be on the GPU before the cover goes: an upload later is a first-sight stall.
             if (_uploadsAtDrivable >= 0) _report.Set("meshUploadsDrivable", (_renderer?.MeshUploads ?? 0) - _uploadsAtDrivable);
             _collector.Dispose();
+            _runtime.Scenes.SceneUnloaded -= _forget;
             reportWritten = ReportFinisher.Finish(_session, _report, "window", start);
             _audio?.Dispose();
             _ui?.Dispose();
@@ -150,7 +161,7 @@ public sealed class DesktopHost
                 ScreenCapture.Save(ScreenCapture.NextPath(_session.DataDirectory, DateTime.Now), _log);
             Raylib.EndDrawing();
             DrivableWatch.Check(_report, _runtime);
-            _collector.AfterFrame();
+            _collector.AfterFrame(_preload);
             // Sampled from the first drivable frame: loading may grow, a level must not.
             if (_report.DrivableFrame >= 0)
             {

@@ -4,14 +4,16 @@ using Vantorra.Engine;
 namespace Vantorra.Desktop.Hosting;
 
 /// <summary>
-/// Building a level leaves a large heap of garbage behind. The collector's full collection of it would
-/// otherwise come some time later, in the middle of driving, as one long frame; so once a scene has loaded
-/// and the loading cover still hides the view, the host collects it there.
+/// Work that belongs behind the loading cover once a scene has loaded. Building a level leaves a large heap
+/// of garbage behind, whose full collection would otherwise come some time later, in the middle of driving,
+/// as one long frame; and the meshes of objects still inactive would go up to the GPU the first time each
+/// is shown. So while the cover still hides the view the host hands each new scene to the renderer to
+/// upload the rest, then collects.
 /// </summary>
 public sealed class LoadingCollector : IDisposable
 {
     private readonly Runtime _runtime;
-    private bool _pending;
+    private readonly List<Scene> _loaded = new();
 
     public LoadingCollector(Runtime runtime)
     {
@@ -22,11 +24,18 @@ public sealed class LoadingCollector : IDisposable
     /// <summary>Collections made behind the cover so far.</summary>
     public int Collections { get; private set; }
 
-    /// <summary>Called after a frame was shown; collects when a scene loaded since and the cover is up.</summary>
-    public void AfterFrame()
+    /// <summary>
+    /// Called after a frame was shown: when scenes loaded since and the cover is up, passes each one still
+    /// loaded to <paramref name="preload"/>, then collects.
+    /// </summary>
+    public void AfterFrame(Action<Scene>? preload = null)
     {
-        if (!_pending || !DrivableWatch.CoverShown(_runtime)) return;
-        _pending = false;
+        if (_loaded.Count == 0 || !DrivableWatch.CoverShown(_runtime)) return;
+        for (int i = 0; i < _loaded.Count; i++)
+        {
+            if (_loaded[i].IsLoaded) preload?.Invoke(_loaded[i]);
+        }
+        _loaded.Clear();
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         Collections++;
@@ -34,5 +43,5 @@ public sealed class LoadingCollector : IDisposable
 
     public void Dispose() => _runtime.Scenes.SceneLoaded -= OnSceneLoaded;
 
-    private void OnSceneLoaded(Scene scene, LoadSceneMode mode) => _pending = true;
+    private void OnSceneLoaded(Scene scene, LoadSceneMode mode) => _loaded.Add(scene);
 }
