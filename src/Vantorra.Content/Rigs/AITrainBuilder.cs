@@ -54,7 +54,31 @@ public static class AITrainBuilder
             FreightWagonBuilder.Tank(Color.Rgb(58, 60, 66), Color.Rgb(236, 120, 40), "AI Tank 3"),
             FreightWagonBuilder.Tank(Color.Rgb(176, 180, 184), Color.Rgb(34, 62, 120), "AI Tank 4"),
         ], null);
-        return new ObjectTemplate("AI Train", scene => Build(scene, models, materials));
+        return new ObjectTemplate("AI Train", scene => Build(scene, models, materials)) { SharedMeshes = MeshesOf(models) };
+    }
+
+    private static List<Mesh> MeshesOf(Model[] models)
+    {
+        var meshes = new List<Mesh>();
+        void Add(Mesh? mesh)
+        {
+            if (mesh != null && !meshes.Contains(mesh)) meshes.Add(mesh);
+        }
+        void AddVehicle(VehicleMeshes? v)
+        {
+            if (v == null) return;
+            Add(v.Body);
+            Add(v.Glass);
+            Add(v.Lights);
+            Add(v.Door);
+        }
+        foreach (var model in models)
+        {
+            AddVehicle(model.Locomotive);
+            AddVehicle(model.Coach);
+            foreach (var wagon in model.Wagons) Add(wagon);
+        }
+        return meshes;
     }
 
     private static GameObject Build(Scene scene, Model[] models, VehicleMaterials materials)

@@ -29,6 +29,8 @@ public sealed class DesktopHost
     private readonly ILog _log;
     private readonly StopSignal _stop;
     private readonly RunReport _report = new();
+    private readonly MemoryTrace _memory = new();
+    private readonly LoadingCollector _collector;
     private readonly HostInput _input;
     private SceneRenderer? _renderer;
     private UiPainter? _ui;
@@ -36,6 +38,9 @@ public sealed class DesktopHost
     private bool _focused = true;
     private bool _minimised;
     private bool _screenshotWritten = true;
+    private long _uploadsAtDrivable = -1;
+    private readonly Action<Scene> _preload;
+    private readonly Action<Scene> _forget;
 
     public DesktopHost(GameSession session, StopSignal stop)
     {
@@ -44,6 +49,15 @@ public sealed class DesktopHost
         _log = session.Runtime.Log;
         _stop = stop;
         _input = HostInput.For(session, new RaylibRawInput());
+        _collector = new LoadingCollector(_runtime);
+        _preload = scene =>
+        {
+            var templates = new List<Vantorra.Engine.Mesh>();
+            SceneTemplates.CollectMeshes(scene, templates);
+            _renderer?.PreloadInactive(scene, templates);
+        };
+        _forget = scene => _renderer?.ForgetScene(scene);
+        _runtime.Scenes.SceneUnloaded += _forget;
     }
 
     public int Run()
@@ -83,6 +97,12 @@ public sealed class DesktopHost
             _report.Set("sceneDrawCalls", _renderer?.DrawCalls ?? 0);
             _report.Set("uiDrawCalls", _ui?.DrawCalls ?? 0);
             _report.Set("audioDevice", _audio?.HasDevice ?? false);
+            _memory.WriteTo(_report);
+            _report.Set("loadingCollections", _collector.Collections);
+            // Every mesh should be on the GPU before the cover goes: an upload later is a first-sight stall.
+            if (_uploadsAtDrivable >= 0) _report.Set("meshUploadsDrivable", (_renderer?.MeshUploads ?? 0) - _uploadsAtDrivable);
+            _collector.Dispose();
+            _runtime.Scenes.SceneUnloaded -= _forget;
             reportWritten = ReportFinisher.Finish(_session, _report, "window", start);
             _audio?.Dispose();
             _ui?.Dispose();
@@ -97,6 +117,8 @@ public sealed class DesktopHost
         var options = _session.Options;
         var limit = new RunLimit(options.Frames, options.Seconds);
         long last = Stopwatch.GetTimestamp();
+        long loopStart = last;
+        using var resident = new ResidentMemory();
         bool first = true;
         bool capturedLast = false;
         while (!Raylib.WindowShouldClose() && !_runtime.QuitRequested && !_stop.Requested && !_input.Finished)
@@ -139,6 +161,13 @@ public sealed class DesktopHost
                 ScreenCapture.Save(ScreenCapture.NextPath(_session.DataDirectory, DateTime.Now), _log);
             Raylib.EndDrawing();
             DrivableWatch.Check(_report, _runtime);
+            _collector.AfterFrame(_preload);
+            // Sampled from the first drivable frame: loading may grow, a level must not.
+            if (_report.DrivableFrame >= 0)
+            {
+                if (_uploadsAtDrivable < 0) _uploadsAtDrivable = _renderer!.MeshUploads;
+                _memory.Sample(Stopwatch.GetElapsedTime(loopStart).TotalSeconds, resident);
+            }
             double work = Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
             if (work < FrameSeconds) Raylib.WaitTime(FrameSeconds - work);
             _report.RecordFrame(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds, work * 1000.0);

@@ -45,7 +45,8 @@ public static class DrivableWatch
         return false;
     }
 
-    private static bool CoverShown(Runtime runtime)
+    /// <summary>True while a loading cover hides the view.</summary>
+    public static bool CoverShown(Runtime runtime)
     {
         var canvases = runtime.Ui.Canvases;
         for (int i = 0; i < canvases.Count; i++)

@@ -17,7 +17,7 @@ public sealed class RunReport
     {
         "frames", "gameSeconds", "wallSeconds", "frameMsP50", "frameMsP99", "frameMsMax",
         "frameWorkMsP50", "frameWorkMsP99", "drivableFrame", "allocBytesPerFrame", "allocMeasuredFrames",
-        "allocBytesPerFrameDrivable",
+        "allocBytesPerFrameDrivable", "allocFramesDrivable", "allocLargestFrameDrivable",
     };
 
     private readonly double[] _frameMs = new double[Capacity];
@@ -28,6 +28,9 @@ public sealed class RunReport
     private long _allocAtWarmup;
     private long _allocAtDrivable;
     private double _maxSinceDrivable;
+    private long _allocLast;
+    private long _allocFramesDrivable;
+    private long _allocLargestDrivable;
 
     /// <summary>Frames recorded so far.</summary>
     public long Frames { get; private set; }
@@ -49,7 +52,18 @@ public sealed class RunReport
         _frameMs[slot] = milliseconds;
         _workMs[slot] = workMilliseconds;
         _allocated[slot] = allocated;
-        if (DrivableFrame >= 0 && Frames >= DrivableFrame) _maxSinceDrivable = Math.Max(_maxSinceDrivable, milliseconds);
+        if (DrivableFrame >= 0 && Frames >= DrivableFrame)
+        {
+            _maxSinceDrivable = Math.Max(_maxSinceDrivable, milliseconds);
+            // Which frames allocate tells a one-off event from a steady leak.
+            long bytes = allocated - _allocLast;
+            if (bytes > 0)
+            {
+                _allocFramesDrivable++;
+                _allocLargestDrivable = Math.Max(_allocLargestDrivable, bytes);
+            }
+        }
+        _allocLast = allocated;
         Frames++;
         if (Frames == WarmupFrames) _allocAtWarmup = allocated;
     }
@@ -63,6 +77,7 @@ public sealed class RunReport
         if (DrivableFrame >= 0) return;
         DrivableFrame = Frames;
         _allocAtDrivable = GC.GetAllocatedBytesForCurrentThread();
+        _allocLast = _allocAtDrivable;
     }
 
     /// <summary>Managed bytes per frame from the first drivable frame on; 0 until two such frames ran.</summary>
@@ -144,6 +159,8 @@ public sealed class RunReport
         json.WriteNumber("allocBytesPerFrame", Math.Round(AllocBytesPerFrame(out long measured), 2));
         json.WriteNumber("allocMeasuredFrames", measured);
         json.WriteNumber("allocBytesPerFrameDrivable", Math.Round(AllocBytesPerFrameDrivable(), 2));
+        json.WriteNumber("allocFramesDrivable", _allocFramesDrivable);
+        json.WriteNumber("allocLargestFrameDrivable", _allocLargestDrivable);
         foreach (string key in _order)
         {
             var value = _extra[key];

@@ -14,6 +14,8 @@ public sealed class LogFile : ILog, IDisposable
     public const int KeptRuns = 3;
     private readonly StreamWriter? _writer;
     private readonly object _gate = new();
+    // One line is put together here, so a log line during play allocates nothing past its message.
+    private char[] _line = new char[256];
 
     private LogFile(StreamWriter? writer) => _writer = writer;
 
@@ -49,6 +51,23 @@ public sealed class LogFile : ILog, IDisposable
 
     public void Error(string message) => Write("error", message);
 
+    /// <summary>The line as written: the time of day, the level and the message.</summary>
+    private ReadOnlySpan<char> Compose(DateTime now, string level, string message)
+    {
+        int needed = 16 + level.Length + message.Length;
+        if (_line.Length < needed) _line = new char[Math.Max(needed + 64, _line.Length * 2)];
+        var line = _line.AsSpan();
+        now.TryFormat(line, out int n, "HH:mm:ss.fff", CultureInfo.InvariantCulture);
+        line[n++] = ' ';
+        level.AsSpan().CopyTo(line[n..]);
+        n += level.Length;
+        line[n++] = ':';
+        line[n++] = ' ';
+        message.AsSpan().CopyTo(line[n..]);
+        n += message.Length;
+        return line[..n];
+    }
+
     public void Dispose()
     {
         lock (_gate)
@@ -71,7 +90,7 @@ public sealed class LogFile : ILog, IDisposable
         {
             try
             {
-                _writer.WriteLine(DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture) + " " + level + ": " + message);
+                _writer.WriteLine(Compose(DateTime.Now, level, message));
             }
             catch (Exception e) when (e is IOException or ObjectDisposedException)
             {

@@ -14,6 +14,8 @@ internal sealed unsafe class GpuMeshCache : IDisposable
 
     public int Count => _entries.Count;
 
+    public bool Contains(EngineMesh mesh) => _entries.ContainsKey(mesh);
+
     /// <summary>Uploads so far, first ones and refreshes.</summary>
     public long Uploads { get; private set; }
 

@@ -26,6 +26,12 @@ public sealed class SceneRenderer : IDisposable
     private readonly GpuMeshCache _meshes = new();
     private readonly List<EngineMesh> _released = new();
     private readonly List<EngineMesh> _retained = new();
+    // Meshes uploaded ahead for objects not yet active, by scene; they stay on the GPU while their scene is
+    // loaded, even between two copies of a template. _worldHeld: what some renderer holds now.
+    private readonly Dictionary<Scene, List<EngineMesh>> _preloaded = new();
+    private readonly HashSet<EngineMesh> _pinned = new();
+    private readonly HashSet<EngineMesh> _worldHeld = new();
+    private readonly List<MeshRenderer> _walk = new();
     private readonly DrawList _opaque = new();
     private readonly DrawList _transparent = new();
     private readonly ParticleRenderer _particles = new();
@@ -243,7 +249,11 @@ public sealed class SceneRenderer : IDisposable
     private void FreeReleasedMeshes(RenderWorld world)
     {
         world.TakeReleasedMeshes(_released);
-        for (int i = 0; i < _released.Count; i++) _meshes.Release(_released[i]);
+        for (int i = 0; i < _released.Count; i++)
+        {
+            _worldHeld.Remove(_released[i]);
+            if (!_pinned.Contains(_released[i])) _meshes.Release(_released[i]);
+        }
         _released.Clear();
     }
 
@@ -251,8 +261,53 @@ public sealed class SceneRenderer : IDisposable
     private void UploadRetainedMeshes(RenderWorld world)
     {
         world.TakeRetainedMeshes(_retained);
-        for (int i = 0; i < _retained.Count; i++) _meshes.TryGet(_retained[i], out _);
+        for (int i = 0; i < _retained.Count; i++)
+        {
+            _meshes.TryGet(_retained[i], out _);
+            _worldHeld.Add(_retained[i]);
+        }
         _retained.Clear();
+    }
+
+    /// <summary>
+    /// Uploads the meshes of a loaded scene's objects that are still inactive, and those of
+    /// <paramref name="templates"/> (copies made later): a renderer takes hold of its mesh only when its object
+    /// first becomes active, which would otherwise upload it in that frame, in the middle of driving. They
+    /// stay up until the scene goes. Called behind the loading cover.
+    /// </summary>
+    public void PreloadInactive(Scene scene, IReadOnlyList<EngineMesh>? templates = null)
+    {
+        if (!EnsureShaders() || _preloaded.ContainsKey(scene)) return;
+        var mine = new List<EngineMesh>();
+        _preloaded.Add(scene, mine);
+        var roots = scene.RootObjects;
+        for (int i = 0; i < roots.Count; i++) roots[i].GetComponentsInChildren(_walk, includeInactive: true);
+        for (int i = 0; i < _walk.Count; i++)
+        {
+            Preload(_walk[i].Mesh, mine);
+            Preload(_walk[i].FarMesh, mine);
+        }
+        _walk.Clear();
+        for (int i = 0; templates != null && i < templates.Count; i++) Preload(templates[i], mine);
+    }
+
+    /// <summary>Frees what <see cref="PreloadInactive"/> uploaded for a scene, unless a renderer still holds it.</summary>
+    public void ForgetScene(Scene scene)
+    {
+        if (!_preloaded.Remove(scene, out var mine)) return;
+        for (int i = 0; i < mine.Count; i++)
+        {
+            _pinned.Remove(mine[i]);
+            if (!_worldHeld.Contains(mine[i])) _meshes.Release(mine[i]);
+        }
+    }
+
+    private void Preload(EngineMesh? mesh, List<EngineMesh> into)
+    {
+        if (mesh == null || _meshes.Contains(mesh)) return;
+        _meshes.TryGet(mesh, out _);
+        _pinned.Add(mesh);
+        into.Add(mesh);
     }
 
     private bool EnsureShaders()

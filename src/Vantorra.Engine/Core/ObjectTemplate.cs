@@ -17,6 +17,9 @@ public sealed class ObjectTemplate
 
     public string Name { get; }
 
+    /// <summary>Meshes every copy shares, built once with the template, so a renderer can upload them before the first copy is made.</summary>
+    public IReadOnlyList<Mesh> SharedMeshes { get; init; } = Array.Empty<Mesh>();
+
     /// <summary>
     /// Builds a copy at the root of <paramref name="scene"/>. The copy is put together in one batch, so every
     /// field is set before its components wake, as for an object loaded with its scene.

@@ -32,8 +32,27 @@ public class StopMarkerReadout : Component
     private bool _stood;
     private int _shown = int.MinValue;
 
+    private string[]? _resultTexts;
+    private int _resultFirstTenths;
+
     /// <summary>How far the train last stood from the marker: positive short of it, negative past it; NaN before a stop.</summary>
     public float StoodFromMarker { get; private set; } = float.NaN;
+
+    // Every text the readout can show is made as the level loads, so a station allocates nothing.
+    protected override void Start()
+    {
+        AheadText(0);
+        PastText(0);
+        // The train stands between the start of the stop zone and where the readout stops showing.
+        _resultFirstTenths = (int)MathF.Floor(-ShownPast * 10f) - 1;
+        int last = (int)MathF.Ceiling((stopPosition - stopZoneStart) * 10f) + 1;
+        _resultTexts = new string[Math.Max(0, last - _resultFirstTenths + 1)];
+        for (int i = 0; i < _resultTexts.Length; i++)
+        {
+            int tenths = _resultFirstTenths + i;
+            _resultTexts[i] = ResultText(tenths, tenths > 0);
+        }
+    }
 
     protected override void Update()
     {
@@ -78,12 +97,23 @@ public class StopMarkerReadout : Component
         if (key == _shown) return;
         _shown = key;
         if (label == null) return;
-        if (MathF.Abs(fromMarker) < OnMarker) label.Content = "STOPPED ON THE MARKER";
+        if (MathF.Abs(fromMarker) < OnMarker) label.Content = OnMarkerText;
         else
         {
-            string metres = (MathF.Abs(tenths) / 10f).ToString("0.0", CultureInfo.InvariantCulture);
-            label.Content = "STOPPED " + metres + (fromMarker > 0f ? " m SHORT OF THE MARKER" : " m PAST THE MARKER");
+            int slot = tenths - _resultFirstTenths;
+            // A stop a hair off the marker rounds to 0.0 either side; the table cannot tell which.
+            bool tabled = tenths != 0 && _resultTexts != null && slot >= 0 && slot < _resultTexts.Length;
+            label.Content = tabled ? _resultTexts![slot] : ResultText(tenths, fromMarker > 0f);
         }
+    }
+
+    private const string OnMarkerText = "STOPPED ON THE MARKER";
+
+    /// <summary>The stop's text for a distance from the marker in tenths of a metre.</summary>
+    public static string ResultText(int tenths, bool shortOfMarker)
+    {
+        string metres = (Math.Abs(tenths) / 10f).ToString("0.0", CultureInfo.InvariantCulture);
+        return "STOPPED " + metres + (shortOfMarker ? " m SHORT OF THE MARKER" : " m PAST THE MARKER");
     }
 
     private void Hide()

@@ -74,6 +74,27 @@ public sealed class StopMarkerReadoutTests : IDisposable
         Assert.Equal("MARKER IN 100 m", _label.Content);
     }
 
+    [Theory]
+    [InlineData(371f)]      // at the start of the stop zone
+    [InlineData(398.76f)]
+    [InlineData(400.07f)]   // just past the marker, short of the result's own rounding to it
+    [InlineData(460f)]      // the far end of where the result shows
+    public void A_whole_station_stop_builds_no_text_once_the_level_has_started(float stopAt)
+    {
+        // Showing the chip the first time registers its text with the UI; that is the level's setting up.
+        Put(250f, 20f);
+        Put(100f, 20f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (float h = 200f; h < stopAt; h += 0.37f) Put(h, 8f);
+        Put(stopAt, 0f);
+        string stopped = _label.Content;
+        Put(stopAt + 30f, 10f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.StartsWith("STOPPED", stopped);
+        Assert.Equal(0, allocated);
+    }
+
     [Fact]
     public void A_train_on_another_track_beside_the_station_leaves_the_readout_alone()
     {

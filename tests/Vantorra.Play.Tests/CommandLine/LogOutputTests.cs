@@ -1,3 +1,4 @@
+using Vantorra.Engine;
 using Vantorra.Desktop.Platform;
 using Vantorra.Play.Tests.Support;
 
@@ -21,6 +22,28 @@ public sealed class LogOutputTests
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
         Assert.Equal(verbose, run.Stderr.Contains(InfoLine, StringComparison.Ordinal));
         Assert.Contains(InfoLine, File.ReadAllText(Path.Combine(temp.Path, LogFile.FileName)));
+    }
+
+    [Fact]
+    public void A_line_in_the_file_is_the_time_the_level_and_the_message_and_writing_it_allocates_nothing()
+    {
+        using var temp = new TempFolder();
+        string longMessage = new('x', 700); // longer than the line buffer: it grows once
+        using (var file = LogFile.Open(temp.Path, new MemoryLog()))
+        {
+            file.Info("warming up");
+            file.Info(longMessage);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 200; i++) file.Info("agent moving towards: (1.00, 0.00, 2.00)");
+            file.Warning(longMessage);
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        var lines = File.ReadAllLines(Path.Combine(temp.Path, LogFile.FileName));
+        Assert.Equal(203, lines.Length);
+        Assert.Matches(@"^\d\d:\d\d:\d\d\.\d\d\d info: agent moving towards: \(1\.00, 0\.00, 2\.00\)$", lines[100]);
+        Assert.EndsWith(" warning: " + longMessage, lines[^1]);
+        Assert.Equal(13 + 6 + longMessage.Length, lines[1].Length);
     }
 
     [Fact]

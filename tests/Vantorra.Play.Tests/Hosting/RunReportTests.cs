@@ -47,6 +47,29 @@ public class RunReportTests
         GC.KeepAlive(keep);
     }
 
+    [Fact]
+    public void Frames_that_allocate_after_the_level_is_drivable_are_counted_with_the_largest()
+    {
+        var report = new RunReport();
+        var keep = new List<byte[]>();
+        keep.Add(new byte[100_000]); // loading, before drivable: not counted
+        report.RecordFrame(16);
+        report.MarkDrivable();
+        for (int i = 0; i < 30; i++)
+        {
+            // Two one-off events in a run of quiet frames.
+            if (i == 5) keep.Add(new byte[4_000]);
+            if (i == 20) keep.Add(new byte[20_000]);
+            report.RecordFrame(16);
+        }
+
+        var json = Write(report);
+
+        Assert.Equal(2, json.GetProperty("allocFramesDrivable").GetInt32());
+        Assert.InRange(json.GetProperty("allocLargestFrameDrivable").GetInt64(), 20_000, 21_000);
+        GC.KeepAlive(keep);
+    }
+
     [Theory]
     [InlineData(200, 80)]
     [InlineData(20, 10)]

@@ -74,6 +74,24 @@ public sealed class WindowTests(XvfbDisplay display) : IClassFixture<XvfbDisplay
         Assert.True(prefs.RootElement.TryGetProperty("windowX", out _), "the window's place was not kept");
     }
 
+    [WindowFact]
+    public void A_level_has_every_mesh_on_the_gpu_before_its_cover_goes_the_traffic_train_too()
+    {
+        using var temp = new TempFolder();
+        string reportPath = temp.File("report.json");
+
+        // Past the intro's hand-over and the first traffic train (tier 5 has traffic), about 17 s in.
+        var run = GameProcess.Run(display.Name,
+            "--level", "1", "--tier", "5", "--autoplay", "--frames", "1300", "--seed", "7", "--data-dir", temp.Path, "--report", reportPath);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
+        using var report = JsonDocument.Parse(File.ReadAllText(reportPath));
+        var root = report.RootElement;
+        Assert.True(root.GetProperty("drivableFrame").GetInt32() > 0, "the level never became drivable");
+        Assert.True(root.GetProperty("loadingCollections").GetInt32() >= 1, "nothing was collected behind the cover");
+        Assert.Equal(0, root.GetProperty("meshUploadsDrivable").GetInt32());
+    }
+
     // The scene's sky and fog as the game sets them after the same number of frames.
     private static RenderSettings SceneLook(int frames)
     {
