@@ -82,7 +82,7 @@ public static class Program
         var uiPhase = new FrameTimes(bench.MeasuredFrames);
         var swapPhase = new FrameTimes(bench.MeasuredFrames);
         long triangles = 0, meshTriangles = 0, drawCalls = 0;
-        int maxTriangles = 0, maxDrawCalls = 0;
+        int maxTriangles = 0, maxTrianglesFrame = 0, maxDrawCalls = 0;
         var frame = new RenderedFrame();
         int total = bench.WarmupFrames + bench.MeasuredFrames;
         long uploadsAtStart = 0, allocAtStart = 0;
@@ -119,7 +119,7 @@ public static class Program
             triangles += renderer.Triangles;
             meshTriangles += renderer.MeshTriangles;
             drawCalls += calls;
-            maxTriangles = Math.Max(maxTriangles, renderer.Triangles);
+            if (renderer.Triangles > maxTriangles) (maxTriangles, maxTrianglesFrame) = (renderer.Triangles, i);
             maxDrawCalls = Math.Max(maxDrawCalls, calls);
         }
         long allocAtEnd = GC.GetAllocatedBytesForCurrentThread();
@@ -148,6 +148,8 @@ public static class Program
             ("swapMsP50", swapPhase.Percentile(50)),
             ("triangles", (double)triangles / n),
             ("trianglesMax", maxTriangles),
+            // The frame to pass as --warmup to see the worst frame with --top or --screenshot.
+            ("trianglesMaxFrame", maxTrianglesFrame),
             ("meshTriangles", (double)meshTriangles / n),
             ("drawCalls", (double)drawCalls / n),
             ("drawCallsMax", maxDrawCalls),

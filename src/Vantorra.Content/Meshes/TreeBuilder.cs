@@ -52,7 +52,8 @@ public static class TreeBuilder
     public static void AddDistantConifer(MeshBuilder b, Vector3 foot, float height, float shade)
     {
         float trunk = height * 0.22f;
-        b.AddCylinder(foot, height * 0.05f, trunk, 3, TrunkColor, caps: false);
+        // A tapering three-sided trunk: half the triangles of a prism, the same stick a few pixels tall.
+        b.AddCone(foot, height * 0.06f, trunk * 1.6f, 3, TrunkColor, baseCap: false);
         float y = trunk * 0.8f;
         b.AddCone(foot + new Vector3(0f, y, 0f), height * 0.3f, height - y, 4, PineColor.Scale(shade), baseCap: false);
     }
@@ -61,7 +62,7 @@ public static class TreeBuilder
     public static void AddDistantBroadleaf(MeshBuilder b, Vector3 foot, float height, float shade)
     {
         float trunk = height * 0.42f;
-        b.AddCylinder(foot, height * 0.065f, trunk, 3, TrunkColor, caps: false);
+        b.AddCone(foot, height * 0.08f, trunk * 1.4f, 3, TrunkColor, baseCap: false);
         float r = height * 0.34f;
         AddBlob(b, foot + new Vector3(0f, trunk + r * 0.75f, 0f), r, LeafColor.Scale(shade), 4);
     }
@@ -88,7 +89,7 @@ public static class TreeBuilder
     public static void AddFarBroadleaf(MeshBuilder b, Vector3 foot, float height, float shade)
     {
         float trunk = height * 0.42f;
-        b.AddCylinder(foot, height * 0.065f, trunk, 3, TrunkColor, caps: false);
+        b.AddCone(foot, height * 0.08f, trunk * 1.4f, 3, TrunkColor, baseCap: false);
         float r = height * 0.34f;
         AddBlob(b, foot + new Vector3(0f, trunk + r * 0.75f, 0f), r, LeafColor.Scale(shade), 5);
     }
