@@ -39,8 +39,9 @@ public static class EnvironmentBuilder
             var local = shaper.Local(center, EnvironmentDetail.TileSize + 500f);
             // A few meshes a tile (whole facet blocks each), so the view's edges throw away the parts it does not reach.
             var far = new List<Mesh>();
+            var farthest = new List<Mesh>();
             var meshes = TerrainBuilder.Build(center, EnvironmentDetail.TileSize, detail.TerrainCell, EnvironmentDetail.TileSize * 2f / 3f,
-                hills, local, layout.Seed, shaper.ShapeHeight, lod, far);
+                hills, local, layout.Seed, shaper.ShapeHeight, lod, far, farthest);
             for (int m = 0; m < meshes.Count; m++)
             {
                 var mesh = meshes[m];
@@ -52,6 +53,10 @@ public static class EnvironmentBuilder
                 far[m].Name = $"Distant Ground {i}";
                 r.FarMesh = far[m];
                 r.FarDistance = GroundFarFrom;
+                if (recolor != null) Recolor(farthest[m], recolor);
+                farthest[m].Name = $"Farthest Ground {i}";
+                r.FarthestMesh = farthest[m];
+                r.FarthestDistance = ForestDressing.FarthestFrom;
             }
         }
 

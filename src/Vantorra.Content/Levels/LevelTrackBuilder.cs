@@ -16,6 +16,8 @@ public static class LevelTrackBuilder
     // A tunnel's bore is built in sections about this long, each plain from the far distance on.
     private const float TunnelSection = 48f;
     private const float TunnelFarDistance = 60f;
+    private const float StationFarDistance = 250f;
+    private const float StationSmallPart = 0.08f;
 
     /// <summary>Depth of a river bed under a bridge, below the rail top.</summary>
     public const float RiverBedDepth = 9f;
@@ -89,7 +91,10 @@ public static class LevelTrackBuilder
         Place(go.Transform, main, s.StopDistance);
         var meshes = StationBuilder.Build(s.Name.ToUpperInvariant(), (int)s.PlatformSide, s.PlatformStart - s.StopDistance,
             s.PlatformEnd - s.StopDistance);
-        AddStructure(scene, go, meshes, materials);
+        var body = AddStructure(scene, go, meshes, materials);
+        // From afar a station is its platform, canopy and walls; benches, letters and railings are under a pixel.
+        body.FarMesh = SmallPartsCut.Build(meshes.Body, StationSmallPart, meshes.Body.Name + " Far");
+        body.FarDistance = StationFarDistance;
         if (materials.Night)
         {
             var pools = StationBuilder.BuildLightPools($"Station {s.Name} Lamplight", (int)s.PlatformSide, s.PlatformStart - s.StopDistance,
@@ -206,11 +211,12 @@ public static class LevelTrackBuilder
         track.Signals.Add(new TrackSignalSite(junction, stop, spline, distance, go.Transform.Position, go));
     }
 
-    private static void AddStructure(Scene scene, GameObject parent, StructureMeshes meshes, LevelMaterials materials)
+    private static MeshRenderer AddStructure(Scene scene, GameObject parent, StructureMeshes meshes, LevelMaterials materials)
     {
-        MeshObjects.Create(scene, "Body", meshes.Body, materials.Structures, parent.Transform);
+        var body = MeshObjects.Create(scene, "Body", meshes.Body, materials.Structures, parent.Transform);
         if (meshes.Lamps != null) MeshObjects.Create(scene, "Lamps", meshes.Lamps, materials.Lamps, parent.Transform);
         if (meshes.Windows != null) MeshObjects.Create(scene, "Windows", meshes.Windows, materials.Windows, parent.Transform);
+        return body;
     }
 
     private static void Place(Transform t, Spline spline, float distance)

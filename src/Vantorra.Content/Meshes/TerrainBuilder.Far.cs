@@ -7,18 +7,20 @@ public static partial class TerrainBuilder
 {
     // From afar the ground may sink a little under its near form (nothing on it floats visibly) but, where it
     // was levelled or shaped, hardly rise: the track bed, roads and water lie on it and must not be covered.
-    // Open hills may move a little more either way.
-    private const float FarRiseTolerance = 0.15f;
-    private const float FarSinkTolerance = 0.6f;
-    private const float FarHillTolerance = 1f;
+    // Open hills may move a little more either way. At the edge of the view every bound is looser.
+    private static readonly FarTolerance Far = new(0.15f, 0.6f, 1f);
+    private static readonly FarTolerance Farthest = new(0.5f, 2f, 3f);
+
+    private readonly record struct FarTolerance(float Rise, float Sink, float Hills);
 
     /// <summary>
     /// The chunk's plainer stand-in: each fine block built with the largest facets that keep within a few
-    /// tenths of a metre of the fine ground, hung with a skirt on its sides so no crack opens where it meets
-    /// finer ground; coarse blocks as they are.
+    /// tenths of a metre of the fine ground (<paramref name="farthest"/>: within looser bounds, for ground so
+    /// far off that the track on it is about a pixel), hung with a skirt on its sides so no crack opens where
+    /// it meets finer ground; coarse blocks as they are.
     /// </summary>
     private static Mesh BuildFar(TerrainLod lod, Grid grid, int cx, int cz, int xEnd, int zEnd, int block, int step,
-        float baseY, float hillHeight, int seed, string name)
+        float baseY, float hillHeight, int seed, string name, bool farthest = false)
     {
         var b = new MeshBuilder();
         for (int bz = cz; bz < zEnd; bz += block)
@@ -36,7 +38,7 @@ public static partial class TerrainBuilder
                 for (int s = step; s > 1; s--)
                 {
                     if ((bxEnd - bx) % s != 0 || (bzEnd - bz) % s != 0) continue;
-                    if (FitsCoarse(grid, bx, bz, bxEnd, bzEnd, s, baseY, hillHeight, seed, out sink))
+                    if (FitsCoarse(grid, bx, bz, bxEnd, bzEnd, s, baseY, hillHeight, seed, farthest ? Farthest : Far, out sink))
                     {
                         farStep = s;
                         break;
@@ -50,7 +52,8 @@ public static partial class TerrainBuilder
     }
 
     /// <summary>True when facets of <paramref name="s"/> cells stay within the tolerances of every fine grid point.</summary>
-    private static bool FitsCoarse(Grid g, int x0, int z0, int x1, int z1, int s, float baseY, float hillHeight, int seed, out float sink)
+    private static bool FitsCoarse(Grid g, int x0, int z0, int x1, int z1, int s, float baseY, float hillHeight, int seed, FarTolerance tolerance,
+        out float sink)
     {
         sink = 0f;
         for (int z = z0; z <= z1; z++)
@@ -59,7 +62,7 @@ public static partial class TerrainBuilder
             {
                 float d = CoarseHeight(g, x0, z0, x1, z1, x, z, s) - g.Height[x, z];
                 bool open = g.Height[x, z] == g.Raw[x, z] && MathF.Abs(g.Raw[x, z] - HeightAt(g.At(x, z), baseY, hillHeight, null, seed)) < 0.02f;
-                float rise = open ? FarHillTolerance : FarRiseTolerance, fall = open ? FarHillTolerance : FarSinkTolerance;
+                float rise = open ? tolerance.Hills : tolerance.Rise, fall = open ? tolerance.Hills : tolerance.Sink;
                 if (d > rise || -d > fall) return false;
                 sink = MathF.Max(sink, -d);
             }
