@@ -5,6 +5,7 @@ using Vantorra.Desktop.Hosting;
 using Vantorra.Desktop.Rendering;
 using Vantorra.Desktop.Ui;
 using Vantorra.Engine;
+using Vantorra.Content.Splash;
 using Vantorra.Game.Startup;
 
 namespace Vantorra.RenderBench;
@@ -74,6 +75,7 @@ public static class Program
         SceneRenderer renderer, UiPainter ui, ref BareReplay? replay)
     {
         var walker = bench.Garage ? new MenuWalker() : null;
+        bool menuOnly = walker == null && options.Level == null && !options.DriveRange;
         _withoutUi = bench.Without == "ui";
         var game = new FrameTimes(bench.MeasuredFrames);
         var work = new FrameTimes(bench.MeasuredFrames);
@@ -103,6 +105,9 @@ public static class Program
             if (i == total - 1) renderer.Capture(frame);
             long t0 = Stopwatch.GetTimestamp();
             walker?.Step(runtime);
+            // A fresh data folder opens on the first run's welcome panel, which waits for a key: answer it
+            // as a player would, so the menu is measured and not the splash behind the panel.
+            if (menuOnly) runtime.Input.SetKey(Key.Enter, i % 90 == 89 && runtime.Scenes.ActiveScene.Name == SplashScene.Name);
             runtime.Frame(1f / 60f);
             long t1 = Stopwatch.GetTimestamp();
             DrawFrame(runtime, renderer, ui, null);
