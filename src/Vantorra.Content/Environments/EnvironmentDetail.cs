@@ -28,8 +28,7 @@ public sealed record EnvironmentDetail(
         Forest = new ForestFalloff(90f, 320f, 0.3f, 110f, CrownLayers: 2),
     };
 
-    // 27 cells a tile: blocks of nine, coarse facets of three; the low tier has 24 larger ones.
-    public static readonly EnvironmentDetail HighDetail = new(true, TileSize / 27f, 560f, 300, 4, true, 1f);
+    public static readonly EnvironmentDetail HighDetail = new(true, 11f, 560f, 300, 4, true, 1f);
 
     public static EnvironmentDetail For(bool high) => high ? HighDetail : Low;
 }
