@@ -5,6 +5,7 @@ using Vantorra.Desktop.Hosting;
 using Vantorra.Desktop.Rendering;
 using Vantorra.Desktop.Ui;
 using Vantorra.Engine;
+using Vantorra.Content.Splash;
 using Vantorra.Game.Startup;
 
 namespace Vantorra.RenderBench;
@@ -74,6 +75,7 @@ public static class Program
         SceneRenderer renderer, UiPainter ui, ref BareReplay? replay)
     {
         var walker = bench.Garage ? new MenuWalker() : null;
+        bool menuOnly = walker == null && options.Level == null && !options.DriveRange;
         _withoutUi = bench.Without == "ui";
         var game = new FrameTimes(bench.MeasuredFrames);
         var work = new FrameTimes(bench.MeasuredFrames);
@@ -82,7 +84,7 @@ public static class Program
         var uiPhase = new FrameTimes(bench.MeasuredFrames);
         var swapPhase = new FrameTimes(bench.MeasuredFrames);
         long triangles = 0, meshTriangles = 0, drawCalls = 0;
-        int maxTriangles = 0, maxDrawCalls = 0;
+        int maxTriangles = 0, maxTrianglesFrame = 0, maxDrawCalls = 0;
         var frame = new RenderedFrame();
         int total = bench.WarmupFrames + bench.MeasuredFrames;
         long uploadsAtStart = 0, allocAtStart = 0;
@@ -103,6 +105,9 @@ public static class Program
             if (i == total - 1) renderer.Capture(frame);
             long t0 = Stopwatch.GetTimestamp();
             walker?.Step(runtime);
+            // A fresh data folder opens on the first run's welcome panel, which waits for a key: answer it
+            // as a player would, so the menu is measured and not the splash behind the panel.
+            if (menuOnly) runtime.Input.SetKey(Key.Enter, i % 90 == 89 && runtime.Scenes.ActiveScene.Name == SplashScene.Name);
             runtime.Frame(1f / 60f);
             long t1 = Stopwatch.GetTimestamp();
             DrawFrame(runtime, renderer, ui, null);
@@ -119,7 +124,7 @@ public static class Program
             triangles += renderer.Triangles;
             meshTriangles += renderer.MeshTriangles;
             drawCalls += calls;
-            maxTriangles = Math.Max(maxTriangles, renderer.Triangles);
+            if (renderer.Triangles > maxTriangles) (maxTriangles, maxTrianglesFrame) = (renderer.Triangles, i);
             maxDrawCalls = Math.Max(maxDrawCalls, calls);
         }
         long allocAtEnd = GC.GetAllocatedBytesForCurrentThread();
@@ -148,6 +153,8 @@ public static class Program
             ("swapMsP50", swapPhase.Percentile(50)),
             ("triangles", (double)triangles / n),
             ("trianglesMax", maxTriangles),
+            // The frame to pass as --warmup to see the worst frame with --top or --screenshot.
+            ("trianglesMaxFrame", maxTrianglesFrame),
             ("meshTriangles", (double)meshTriangles / n),
             ("drawCalls", (double)drawCalls / n),
             ("drawCallsMax", maxDrawCalls),

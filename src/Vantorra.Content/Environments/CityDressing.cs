@@ -18,18 +18,24 @@ internal static class CityDressing
     private const float RowSpacing = 34f;
     // Closer than the woods: a plain block with its window bands reads the same from here.
     private const float DistantFrom = 130f;
+    // The rows behind the first two stand a hundred metres off the line and more: from the track they are
+    // plain blocks already, so they turn plain as soon as they are that far.
+    private const int FrontRows = 2;
+    private const float BackDistantFrom = 100f;
 
     public static void Build(Scene scene, GameObject parent, LevelLayout layout, Spline main, GroundShaper shaper,
         EnvironmentDetail detail, LevelMaterials materials)
     {
         var placed = new List<(Vector2 Center, float Radius)>();
-        // Each stretch in two halves, so the one ahead turns plain sooner.
+        // Each stretch in two halves, so the one ahead turns plain sooner, and the back rows apart from the front ones.
         var halves = new[] { CityPiece.Create(), CityPiece.Create() };
+        var backs = new[] { CityPiece.Create(), CityPiece.Create() };
         int stretches = Math.Max(1, (int)MathF.Ceiling(main.Length / StretchLength));
         int seed = layout.Seed;
         for (int s = 0; s < stretches; s++)
         {
             foreach (var half in halves) half.Clear();
+            foreach (var back in backs) back.Clear();
             float from = s * StretchLength, to = MathF.Min(main.Length, from + StretchLength);
             float middle = (from + to) * 0.5f;
             var local = shaper.Local(main.GetPoint(middle), StretchLength + 400f);
@@ -46,14 +52,16 @@ internal static class CityDressing
                         float depth = 14f + 10f * Noise.Hash01(key, 2, seed);
                         int floors = row == 0 ? 2 + (int)(3f * Noise.Hash01(key, 3, seed)) : 3 + (int)((4f + row * 3f) * Noise.Hash01(key, 3, seed));
                         float at = d + width * 0.5f;
-                        TryBuilding(halves[at < middle ? 0 : 1], main, shaper, local, placed, at, side, FirstRow + row * RowSpacing + depth * 0.5f,
+                        TryBuilding((row < FrontRows ? halves : backs)[at < middle ? 0 : 1], main, shaper, local, placed, at, side, FirstRow + row * RowSpacing + depth * 0.5f,
                             new Vector3(width, floors * CityBuilder.FloorHeight + 0.8f, depth), key, detail);
                         d += width + 5f + 6f * Noise.Hash01(key, 4, seed);
                     }
                 }
             }
-            Emit(scene, parent, $"City {s}", halves[0], materials);
-            Emit(scene, parent, $"City {s}b", halves[1], materials);
+            Emit(scene, parent, $"City {s}", halves[0], materials, DistantFrom);
+            Emit(scene, parent, $"City {s}b", halves[1], materials, DistantFrom);
+            Emit(scene, parent, $"City {s} Back", backs[0], materials, BackDistantFrom);
+            Emit(scene, parent, $"City {s}b Back", backs[1], materials, BackDistantFrom);
         }
     }
 
@@ -83,6 +91,8 @@ internal static class CityDressing
         CityBuilder.AddBuilding(piece.Body, piece.Windows, foot, f.Rotation, size, wall, fine, key, hiddenFace: hidden);
         // From afar the front row keeps its panes on the face towards the track.
         CityBuilder.AddDistantBuilding(piece.FarBody, piece.FarWindows, foot, f.Rotation, size, wall, fine ? (side > 0 ? 3 : 2) : -1, hidden);
+        // At the edge of the view the panes merge into their floor's band, and only the face towards the line keeps them.
+        CityBuilder.AddFarthestWindows(piece.FarthestWindows, foot, f.Rotation, size, side > 0 ? 3 : 2);
     }
 
     private static void AddStreets(CityPiece[] halves, float middle, Spline main, GroundShaper shaper, Spline local, float from, float to,
@@ -114,26 +124,37 @@ internal static class CityDressing
         }
     }
 
-    private static void Emit(Scene scene, GameObject parent, string name, CityPiece piece, LevelMaterials materials)
+    private static void Emit(Scene scene, GameObject parent, string name, CityPiece piece, LevelMaterials materials, float distantFrom)
     {
         var (body, windows, lamps) = (piece.Body, piece.Windows, piece.Lamps);
-        if (body.TriangleCount > 0) WithFar(MeshObjects.Create(scene, name, body.ToMesh(name), materials.Structures, parent.Transform), piece.FarBody);
+        if (body.TriangleCount > 0)
+            WithFar(MeshObjects.Create(scene, name, body.ToMesh(name), materials.Structures, parent.Transform), piece.FarBody, distantFrom);
         if (windows.TriangleCount > 0)
-            WithFar(MeshObjects.Create(scene, name + " Windows", windows.ToMesh(name + " Windows"), materials.Windows, parent.Transform), piece.FarWindows);
+        {
+            var r = MeshObjects.Create(scene, name + " Windows", windows.ToMesh(name + " Windows"), materials.Windows, parent.Transform);
+            WithFar(r, piece.FarWindows, distantFrom);
+            if (r.FarMesh != null && piece.FarthestWindows.TriangleCount > 0)
+            {
+                r.FarthestMesh = piece.FarthestWindows.ToMesh("Farthest " + name + " Windows");
+                r.FarthestDistance = ForestDressing.FarthestFrom;
+            }
+        }
         if (lamps.TriangleCount > 0) MeshObjects.Create(scene, name + " Lamps", lamps.ToMesh(name + " Lamps"), materials.Lamps, parent.Transform);
     }
 
-    private static void WithFar(MeshRenderer r, MeshBuilder far)
+    private static void WithFar(MeshRenderer r, MeshBuilder far, float distantFrom)
     {
         if (far.TriangleCount == 0) return;
         r.FarMesh = far.ToMesh("Distant " + r.Mesh!.Name);
-        r.FarDistance = DistantFrom;
+        r.FarDistance = distantFrom;
     }
 
-    /// <summary>One half stretch's builders: near body, windows and lamps, and the plainer body and windows.</summary>
-    private sealed record CityPiece(MeshBuilder Body, MeshBuilder Windows, MeshBuilder Lamps, MeshBuilder FarBody, MeshBuilder FarWindows)
+    /// <summary>One half stretch's builders: near body, windows and lamps, the plainer body and windows, and the plainest windows.</summary>
+    private sealed record CityPiece(MeshBuilder Body, MeshBuilder Windows, MeshBuilder Lamps, MeshBuilder FarBody, MeshBuilder FarWindows,
+        MeshBuilder FarthestWindows)
     {
-        public static CityPiece Create() => new(new MeshBuilder(), new MeshBuilder(), new MeshBuilder(), new MeshBuilder(), new MeshBuilder());
+        public static CityPiece Create() =>
+            new(new MeshBuilder(), new MeshBuilder(), new MeshBuilder(), new MeshBuilder(), new MeshBuilder(), new MeshBuilder());
 
         public void Clear()
         {
@@ -142,6 +163,7 @@ internal static class CityDressing
             Lamps.Clear();
             FarBody.Clear();
             FarWindows.Clear();
+            FarthestWindows.Clear();
         }
     }
 }

@@ -20,10 +20,13 @@ internal static class DesertDressing
         const float cell = size / CellsPerSide;
         var near = new MeshBuilder[CellsPerSide * CellsPerSide];
         var distant = new MeshBuilder[near.Length];
+        // At the edge of the view the cacti are under a pixel wide: only dunes, rocks and mesas stay.
+        var farthest = new MeshBuilder[near.Length];
         for (int c = 0; c < near.Length; c++)
         {
             near[c] = new MeshBuilder();
             distant[c] = new MeshBuilder();
+            farthest[c] = new MeshBuilder();
         }
         for (int i = 0; i < tiles.Count; i++)
         {
@@ -31,6 +34,7 @@ internal static class DesertDressing
             {
                 near[c].Clear();
                 distant[c].Clear();
+                farthest[c].Clear();
             }
             var rng = new Random(layout.Seed * 17 + i);
             var origin = tiles[i] - new Vector3(size * 0.5f, 0f, size * 0.5f);
@@ -47,18 +51,21 @@ internal static class DesertDressing
                 int at = CellOf(p, origin, cell);
                 var b = near[at];
                 var d = distant[at];
+                var e = farthest[at];
                 if (dune)
                 {
                     float yaw = 30f + (float)rng.NextDouble() * 40f, length = 60f + (float)rng.NextDouble() * 70f;
                     float width = 30f + (float)rng.NextDouble() * 20f, height = 5f + (float)rng.NextDouble() * 7f;
                     DesertBuilder.AddDune(b, p, yaw, length, width, height, seed);
                     DesertBuilder.AddDune(d, p, yaw, length, width, height, seed);
+                    DesertBuilder.AddDune(e, p, yaw, length, width, height, seed);
                 }
                 else if (rock)
                 {
                     float rockSize = 1.2f + (float)rng.NextDouble() * 2.5f;
                     DesertBuilder.AddRocks(b, p, rockSize, seed);
                     DesertBuilder.AddDistantRocks(d, p, rockSize, seed);
+                    DesertBuilder.AddDistantRocks(e, p, rockSize, seed);
                 }
                 else
                 {
@@ -74,6 +81,7 @@ internal static class DesertDressing
                 int at = CellOf(p, origin, cell);
                 DesertBuilder.AddMesa(near[at], p, radius, height, i);
                 DesertBuilder.AddMesa(distant[at], p, radius, height, i);
+                DesertBuilder.AddMesa(farthest[at], p, radius, height, i);
             }
             for (int c = 0; c < near.Length; c++)
             {
@@ -81,6 +89,9 @@ internal static class DesertDressing
                 var r = MeshObjects.Create(scene, $"Desert {i}", near[c].ToMesh($"Desert {i}"), materials.Structures, parent.Transform);
                 r.FarMesh = distant[c].ToMesh($"Distant Desert {i}");
                 r.FarDistance = ForestDressing.DistantFrom;
+                if (farthest[c].TriangleCount == 0) continue;
+                r.FarthestMesh = farthest[c].ToMesh($"Farthest Desert {i}");
+                r.FarthestDistance = ForestDressing.FarthestFrom;
             }
         }
     }

@@ -12,6 +12,9 @@ namespace Vantorra.Content.Environments;
 /// </summary>
 public static class EnvironmentBuilder
 {
+    // Past the fog's start the fine facets along the track read the same as larger ones.
+    private const float GroundFarFrom = 220f;
+
     public static GameObject Build(Scene scene, LevelLayout layout, EnvironmentDetail detail)
     {
         var root = new GameObject($"Environment {layout.Name}", scene);
@@ -35,12 +38,25 @@ public static class EnvironmentBuilder
             var center = tiles[i] with { Y = shaper.Formation };
             var local = shaper.Local(center, EnvironmentDetail.TileSize + 500f);
             // A few meshes a tile (whole facet blocks each), so the view's edges throw away the parts it does not reach.
-            foreach (var mesh in TerrainBuilder.Build(center, EnvironmentDetail.TileSize, detail.TerrainCell, EnvironmentDetail.TileSize * 2f / 3f,
-                         hills, local, layout.Seed, shaper.ShapeHeight, lod))
+            var far = new List<Mesh>();
+            var farthest = new List<Mesh>();
+            var meshes = TerrainBuilder.Build(center, EnvironmentDetail.TileSize, detail.TerrainCell, EnvironmentDetail.TileSize * 2f / 3f,
+                hills, local, layout.Seed, shaper.ShapeHeight, lod, far, farthest);
+            for (int m = 0; m < meshes.Count; m++)
             {
+                var mesh = meshes[m];
                 if (recolor != null) Recolor(mesh, recolor);
                 mesh.Name = $"Ground {i}";
-                MeshObjects.Create(scene, mesh.Name, mesh, groundMaterial, ground.Transform);
+                var r = MeshObjects.Create(scene, mesh.Name, mesh, groundMaterial, ground.Transform);
+                if (far.Count != meshes.Count) continue;
+                if (recolor != null) Recolor(far[m], recolor);
+                far[m].Name = $"Distant Ground {i}";
+                r.FarMesh = far[m];
+                r.FarDistance = GroundFarFrom;
+                if (recolor != null) Recolor(farthest[m], recolor);
+                farthest[m].Name = $"Farthest Ground {i}";
+                r.FarthestMesh = farthest[m];
+                r.FarthestDistance = ForestDressing.FarthestFrom;
             }
         }
 

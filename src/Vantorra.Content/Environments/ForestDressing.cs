@@ -15,6 +15,9 @@ internal static class ForestDressing
     private const float CellSize = EnvironmentDetail.TileSize / 3f;
     public const float DistantFrom = 170f;
 
+    /// <summary>From here on the scenery takes its plainest form: half fogged, a few pixels a tree.</summary>
+    public const float FarthestFrom = 450f;
+
     public static void Build(Scene scene, GameObject parent, LevelLayout layout, GroundShaper shaper, List<Vector3> tiles,
         EnvironmentDetail detail)
     {
@@ -24,8 +27,9 @@ internal static class ForestDressing
             var center = tiles[i] with { Y = shaper.Formation };
             var local = shaper.Local(center, EnvironmentDetail.TileSize + 500f);
             var distant = new List<Mesh>();
+            var farthest = new List<Mesh>();
             var meshes = ForestBuilder.Scatter(center, EnvironmentDetail.TileSize, detail.TreesPerTile, CellSize, local, 14f,
-                p => shaper.IsKeptClear(p, 4f) ? float.NaN : shaper.HeightAt(p, local), layout.Seed * 31 + i, 0.65f, detail.Forest, distant);
+                p => shaper.IsKeptClear(p, 4f) ? float.NaN : shaper.HeightAt(p, local), layout.Seed * 31 + i, 0.65f, detail.Forest, distant, farthest);
             for (int j = 0; j < meshes.Count; j++)
             {
                 meshes[j].Name = $"Trees {i}";
@@ -33,6 +37,9 @@ internal static class ForestDressing
                 var r = MeshObjects.Create(scene, meshes[j].Name, meshes[j], material, parent.Transform);
                 r.FarMesh = distant[j];
                 r.FarDistance = DistantFrom;
+                farthest[j].Name = $"Farthest Trees {i}";
+                r.FarthestMesh = farthest[j];
+                r.FarthestDistance = FarthestFrom;
             }
         }
     }

@@ -13,6 +13,12 @@ namespace Vantorra.Content.Levels;
 /// </summary>
 public static class LevelTrackBuilder
 {
+    // A tunnel's bore is built in sections about this long, each plain from the far distance on.
+    private const float TunnelSection = 48f;
+    private const float TunnelFarDistance = 60f;
+    private const float StationFarDistance = 250f;
+    private const float StationSmallPart = 0.08f;
+
     /// <summary>Depth of a river bed under a bridge, below the rail top.</summary>
     public const float RiverBedDepth = 9f;
 
@@ -85,7 +91,10 @@ public static class LevelTrackBuilder
         Place(go.Transform, main, s.StopDistance);
         var meshes = StationBuilder.Build(s.Name.ToUpperInvariant(), (int)s.PlatformSide, s.PlatformStart - s.StopDistance,
             s.PlatformEnd - s.StopDistance);
-        AddStructure(scene, go, meshes, materials);
+        var body = AddStructure(scene, go, meshes, materials);
+        // From afar a station is its platform, canopy and walls; benches, letters and railings are under a pixel.
+        body.FarMesh = SmallPartsCut.Build(meshes.Body, StationSmallPart, meshes.Body.Name + " Far");
+        body.FarDistance = StationFarDistance;
         if (materials.Night)
         {
             var pools = StationBuilder.BuildLightPools($"Station {s.Name} Lamplight", (int)s.PlatformSide, s.PlatformStart - s.StopDistance,
@@ -99,9 +108,23 @@ public static class LevelTrackBuilder
     {
         var go = new GameObject($"Tunnel {index}", root.Transform);
         TunnelPortalBuilder.AddCameraBore(go, main, span.Start, span.End);
-        MeshObjects.Create(scene, "Tube", TunnelPortalBuilder.BuildTube(main, span.Start, span.End, $"Tunnel {index} Tube"), materials.TunnelTube, go.Transform);
+        // The bore in sections: those behind the camera drop out, and those far down the bore turn plain.
+        int sections = Math.Max(1, (int)MathF.Round((span.End - span.Start) / TunnelSection));
+        float length = (span.End - span.Start) / sections;
+        // Whole lamp spacings a section, so the lamps and their pools keep their places.
+        length = MathF.Max(TunnelPortalBuilder.LampSpacing, MathF.Floor(length / TunnelPortalBuilder.LampSpacing) * TunnelPortalBuilder.LampSpacing);
+        for (float from = span.Start; from < span.End - 0.01f; from += length)
+        {
+            float to = span.End - from < length * 1.5f ? span.End : from + length;
+            var tube = MeshObjects.Create(scene, "Tube", TunnelPortalBuilder.BuildTube(main, from, to, $"Tunnel {index} Tube"), materials.TunnelTube, go.Transform);
+            tube.FarMesh = TunnelPortalBuilder.BuildTube(main, from, to, $"Tunnel {index} Tube Far", plain: true);
+            tube.FarDistance = TunnelFarDistance;
+            var glow = MeshObjects.Create(scene, "Glow", TunnelPortalBuilder.BuildTubeGlow(main, from, to, $"Tunnel {index} Glow"), materials.TunnelGlow, go.Transform);
+            glow.FarMesh = TunnelPortalBuilder.BuildTubeGlow(main, from, to, $"Tunnel {index} Glow Far", plain: true);
+            glow.FarDistance = TunnelFarDistance;
+            if (to >= span.End) break;
+        }
         MeshObjects.Create(scene, "Lamps", TunnelPortalBuilder.BuildTubeLamps(main, span.Start, span.End, $"Tunnel {index} Lamps"), materials.Lamps, go.Transform);
-        MeshObjects.Create(scene, "Glow", TunnelPortalBuilder.BuildTubeGlow(main, span.Start, span.End, $"Tunnel {index} Glow"), materials.TunnelGlow, go.Transform);
         MeshObjects.Create(scene, "Hill", TunnelPortalBuilder.BuildHill(main, span.Start, span.End, $"Tunnel {index} Hill"), materials.Structures, go.Transform);
         var portal = TunnelPortalBuilder.BuildPortal($"Tunnel {index} Portal");
         var entry = MeshObjects.Create(scene, "Portal In", portal, materials.Structures, go.Transform);
@@ -188,11 +211,12 @@ public static class LevelTrackBuilder
         track.Signals.Add(new TrackSignalSite(junction, stop, spline, distance, go.Transform.Position, go));
     }
 
-    private static void AddStructure(Scene scene, GameObject parent, StructureMeshes meshes, LevelMaterials materials)
+    private static MeshRenderer AddStructure(Scene scene, GameObject parent, StructureMeshes meshes, LevelMaterials materials)
     {
-        MeshObjects.Create(scene, "Body", meshes.Body, materials.Structures, parent.Transform);
+        var body = MeshObjects.Create(scene, "Body", meshes.Body, materials.Structures, parent.Transform);
         if (meshes.Lamps != null) MeshObjects.Create(scene, "Lamps", meshes.Lamps, materials.Lamps, parent.Transform);
         if (meshes.Windows != null) MeshObjects.Create(scene, "Windows", meshes.Windows, materials.Windows, parent.Transform);
+        return body;
     }
 
     private static void Place(Transform t, Spline spline, float distance)

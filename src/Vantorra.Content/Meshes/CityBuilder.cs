@@ -65,13 +65,27 @@ public static class CityBuilder
         const float sunk = 2f;
         body.AddBox(new Vector3(0f, (size.Y - sunk) * 0.5f + 0.2f, 0f), new Vector3(size.X, size.Y + sunk + 0.4f, size.Z),
             new BoxColors(wall.Scale(0.92f), wall.Scale(0.86f), wall.Scale(0.7f), wall.Scale(0.8f), wall, wall.Scale(0.95f)), BoxFaces.AllButBottom);
+        AddWindowBands(windows, size, panedFace, hiddenFace);
+        body.Matrix = saved;
+        windows.Matrix = savedWindows;
+    }
+
+    /// <summary>The windows of a building at the edge of the view: a band per floor on <paramref name="face"/> alone.</summary>
+    public static void AddFarthestWindows(MeshBuilder windows, Vector3 foot, Quaternion rotation, Vector3 size, int face)
+    {
+        var saved = windows.Matrix;
+        windows.Matrix = Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(foot);
+        AddWindows(windows, size, Math.Max(1, (int)(size.Y / FloorHeight)), face, false);
+        windows.Matrix = saved;
+    }
+
+    private static void AddWindowBands(MeshBuilder windows, Vector3 size, int panedFace, int hiddenFace)
+    {
         int floors = Math.Max(1, (int)(size.Y / FloorHeight));
         for (int face = 0; face < 4; face++)
         {
             if (face != hiddenFace) AddWindows(windows, size, floors, face, face == panedFace);
         }
-        body.Matrix = saved;
-        windows.Matrix = savedWindows;
     }
 
     /// <summary>A flat road ribbon between two points with a dashed centre line, laid at their heights.</summary>

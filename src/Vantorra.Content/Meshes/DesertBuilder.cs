@@ -88,11 +88,11 @@ public static class DesertBuilder
         }
     }
 
-    /// <summary>A cactus a few pixels tall: a four-sided trunk and its arms as plain posts, the same outline.</summary>
+    /// <summary>A cactus a few pixels tall: a three-sided trunk and its arms as plain posts, the same outline.</summary>
     public static void AddDistantCactus(MeshBuilder b, Vector3 foot, float height, int seed)
     {
         float r = height * 0.07f;
-        b.AddCylinder(foot, r, height, 4, CactusColor, caps: false);
+        b.AddCylinder(foot, r, height, 3, CactusColor, caps: false);
         int arms = 1 + (int)(Noise.Hash01(seed, 0, 12) * 1.99f);
         for (int a = 0; a < arms; a++)
         {
@@ -101,7 +101,7 @@ public static class DesertBuilder
             var outward = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * side;
             float y = height * (0.35f + 0.2f * Noise.Hash01(seed, a, 14));
             var elbow = foot + new Vector3(0f, y, 0f) + outward * height * 0.22f;
-            b.AddCylinder(elbow - new Vector3(0f, r * 0.7f, 0f), r * 0.75f, height * 0.32f, 4, CactusColor, caps: false);
+            b.AddCylinder(elbow - new Vector3(0f, r * 0.7f, 0f), r * 0.75f, height * 0.32f, 3, CactusColor, caps: false);
         }
     }
 

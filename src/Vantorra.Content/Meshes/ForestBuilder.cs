@@ -12,12 +12,15 @@ public static class ForestBuilder
     /// standing on the ground given by <paramref name="groundHeight"/> (NaN: no tree there). With a
     /// <paramref name="falloff"/> the woods thin out and turn to cheap far-field trees away from the track.
     /// Returns one mesh per cell that has trees; with <paramref name="distant"/>, also the same cells' trees in
-    /// their cheapest form, one mesh for each returned mesh, for drawing from afar.
+    /// their cheapest form, one mesh for each returned mesh, for drawing from afar; with <paramref name="farthest"/>
+    /// (only beside <paramref name="distant"/>) plainer still, for the edge of the view.
     /// </summary>
     public static List<Mesh> Scatter(Vector3 center, float size, int count, float cellSize, Spline? track, float clearance,
-        Func<Vector3, float> groundHeight, int seed, float conifers = 0.6f, ForestFalloff? falloff = null, List<Mesh>? distant = null)
+        Func<Vector3, float> groundHeight, int seed, float conifers = 0.6f, ForestFalloff? falloff = null, List<Mesh>? distant = null,
+        List<Mesh>? farthest = null)
     {
         var far = distant != null ? new MeshBuilder?[Math.Max(1, (int)MathF.Ceiling(size / cellSize)) * Math.Max(1, (int)MathF.Ceiling(size / cellSize))] : null;
+        var farther = far != null && farthest != null ? new MeshBuilder?[far.Length] : null;
         var rng = new Random(seed);
         int cells = Math.Max(1, (int)MathF.Ceiling(size / cellSize));
         var builders = new MeshBuilder?[cells * cells];
@@ -50,6 +53,12 @@ public static class ForestBuilder
                 if (conifer) TreeBuilder.AddDistantConifer(d, p, height * 1.2f, shade);
                 else TreeBuilder.AddDistantBroadleaf(d, p, height, shade);
             }
+            if (farther != null)
+            {
+                var e = farther[cz * cells + cx] ??= new MeshBuilder();
+                if (conifer) TreeBuilder.AddFarthestConifer(e, p, height * 1.2f, shade);
+                else TreeBuilder.AddFarthestBroadleaf(e, p, height, shade);
+            }
             if (falloff != null && lateral > falloff.FarTreesBeyond)
             {
                 if (conifer) TreeBuilder.AddFarConifer(b, p, height * 1.2f, shade);
@@ -64,6 +73,7 @@ public static class ForestBuilder
             if (builders[i] is not { } b) continue;
             meshes.Add(b.ToMesh($"Trees {i % cells},{i / cells}"));
             distant?.Add(far![i]!.ToMesh($"Distant Trees {i % cells},{i / cells}"));
+            if (farther != null) farthest!.Add(farther[i]!.ToMesh($"Farthest Trees {i % cells},{i / cells}"));
         }
         return meshes;
     }

@@ -5,6 +5,12 @@ namespace Vantorra.Content.Meshes;
 /// <summary>Puts meshes into a scene as objects with a <see cref="MeshRenderer"/>.</summary>
 public static class MeshObjects
 {
+    /// <summary>From here a vehicle's running gear is drawn as boxes (<see cref="VehicleFarForm"/>): a wheel is a few pixels across.</summary>
+    public const float VehicleFarDistance = 90f;
+
+    /// <summary>From here the whole vehicle is drawn as boxes: it is a few pixels tall.</summary>
+    public const float VehicleFarthestDistance = 300f;
+
     public static MeshRenderer Create(Scene scene, string name, Mesh mesh, Material material, Transform? parent = null)
     {
         var go = parent != null ? new GameObject(name, parent) : new GameObject(name, scene);
@@ -53,7 +59,12 @@ public static class MeshObjects
     public static GameObject CreateVehicle(Scene scene, VehicleMeshes v, VehicleMaterials m, Transform? parent = null)
     {
         var root = parent != null ? new GameObject(v.Name, parent) : new GameObject(v.Name, scene);
-        Create(scene, "Body", v.Body, m.Body, root.Transform).CastsShadow = true;
+        var body = Create(scene, "Body", v.Body, m.Body, root.Transform);
+        body.CastsShadow = true;
+        body.FarMesh = v.FarBody;
+        body.FarDistance = VehicleFarDistance;
+        body.FarthestMesh = v.FarthestBody;
+        body.FarthestDistance = VehicleFarthestDistance;
         Create(scene, "Glass", v.Glass, m.Glass, root.Transform);
         if (v.Lights != null) Create(scene, "Lights", v.Lights, m.Lamps, root.Transform);
         if (v.Door != null)

@@ -4,7 +4,7 @@ using Vantorra.Engine;
 namespace Vantorra.Content.Meshes;
 
 /// <summary>Gently rolling ground in square chunks, flat-shaded with colour variation, levelled along a track.</summary>
-public static class TerrainBuilder
+public static partial class TerrainBuilder
 {
     public static readonly Color GrassColor = Color.Rgb(104, 146, 70);
     public static readonly Color DryGrassColor = Color.Rgb(146, 154, 86);
@@ -15,10 +15,12 @@ public static class TerrainBuilder
     /// chunks of <paramref name="chunkSize"/>. Near <paramref name="track"/> the ground levels out at the
     /// foot of the ballast; farther away it rolls by up to <paramref name="hillHeight"/>. <paramref name="shape"/>
     /// (point, height) reshapes the ground before it is cut into facets; <paramref name="lod"/> builds
-    /// blocks away from the track with larger facets.
+    /// blocks away from the track with larger facets. <paramref name="far"/> and <paramref name="farthest"/>,
+    /// when given, get each chunk's plainer stand-ins, in the same order (only with a <paramref name="lod"/>).
     /// </summary>
     public static List<Mesh> Build(Vector3 center, float size, float cellSize, float chunkSize, float hillHeight,
-        Spline? track, int seed, Func<Vector3, float, float>? shape = null, TerrainLod? lod = null)
+        Spline? track, int seed, Func<Vector3, float, float>? shape = null, TerrainLod? lod = null, List<Mesh>? far = null,
+        List<Mesh>? farthest = null)
     {
         int cells = Math.Max(1, (int)MathF.Round(size / cellSize));
         cellSize = size / cells;
@@ -64,6 +66,10 @@ public static class TerrainBuilder
                     }
                 }
                 meshes.Add(b.ToMesh($"Ground {cx / perChunk},{cz / perChunk}"));
+                if (far != null && lod != null && step > 1)
+                    far.Add(BuildFar(lod, grid, cx, cz, xEnd, zEnd, block, step, center.Y, hillHeight, seed, $"Distant Ground {cx / perChunk},{cz / perChunk}"));
+                if (farthest != null && lod != null && step > 1)
+                    farthest.Add(BuildFar(lod, grid, cx, cz, xEnd, zEnd, block, step, center.Y, hillHeight, seed, $"Farthest Ground {cx / perChunk},{cz / perChunk}", farthest: true));
             }
         }
         return meshes;

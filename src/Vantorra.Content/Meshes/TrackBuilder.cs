@@ -25,14 +25,14 @@ public static class TrackBuilder
     // Straight runs of rail and ballast need no short steps; bends keep them.
     private const float MaxSweepStep = 12f;
 
-    /// <summary>Default length of one merged stretch.</summary>
-    public const float DefaultStretchLength = 150f;
+    /// <summary>Default length of one merged stretch: short, so the stretch ahead turns plain soon.</summary>
+    public const float DefaultStretchLength = 60f;
 
     /// <summary>
-    /// Camera distance to a stretch from which its far mesh is drawn: sleepers are a pixel or less apart
-    /// there, so a band of their mixed colour reads the same.
+    /// Camera distance to a stretch from which its far mesh is drawn: seen from a cab or over the train's
+    /// shoulder the sleepers are a pixel or less apart there, so a band of their mixed colour reads the same.
     /// </summary>
-    public const float FarDistance = 150f;
+    public const float FarDistance = 70f;
 
     // The far rails and ballast may take longer steps; bends still keep them short enough to look round.
     private const float FarStep = 6f;

@@ -52,16 +52,33 @@ public static class TreeBuilder
     public static void AddDistantConifer(MeshBuilder b, Vector3 foot, float height, float shade)
     {
         float trunk = height * 0.22f;
-        b.AddCylinder(foot, height * 0.05f, trunk, 3, TrunkColor, caps: false);
+        // A tapering three-sided trunk: half the triangles of a prism, the same stick a few pixels tall.
+        b.AddCone(foot, height * 0.06f, trunk * 1.6f, 3, TrunkColor, baseCap: false);
         float y = trunk * 0.8f;
         b.AddCone(foot + new Vector3(0f, y, 0f), height * 0.3f, height - y, 4, PineColor.Scale(shade), baseCap: false);
+    }
+
+    /// <summary>A conifer at the edge of the view: one three-sided cone from the foot, the trunk under a pixel or two there.</summary>
+    public static void AddFarthestConifer(MeshBuilder b, Vector3 foot, float height, float shade) =>
+        b.AddCone(foot + new Vector3(0f, height * 0.08f, 0f), height * 0.3f, height * 0.92f, 3, PineColor.Scale(shade), baseCap: false);
+
+    /// <summary>A round tree at the edge of the view: a three-sided trunk under a three-sided double cone.</summary>
+    public static void AddFarthestBroadleaf(MeshBuilder b, Vector3 foot, float height, float shade)
+    {
+        float trunk = height * 0.42f;
+        b.AddCone(foot, height * 0.08f, trunk * 1.4f, 3, TrunkColor, baseCap: false);
+        float r = height * 0.36f;
+        var middle = foot + new Vector3(0f, trunk + r * 0.75f, 0f);
+        var green = LeafColor.Scale(shade);
+        b.AddCone(middle, r, r * 0.9f, 3, green.Scale(1.04f), baseCap: false);
+        AddUnderCone(b, middle, r, r * 0.6f, green.Scale(0.85f), 3);
     }
 
     /// <summary>A round tree a few pixels tall: one four-sided leaf clump on a three-sided trunk.</summary>
     public static void AddDistantBroadleaf(MeshBuilder b, Vector3 foot, float height, float shade)
     {
         float trunk = height * 0.42f;
-        b.AddCylinder(foot, height * 0.065f, trunk, 3, TrunkColor, caps: false);
+        b.AddCone(foot, height * 0.08f, trunk * 1.4f, 3, TrunkColor, baseCap: false);
         float r = height * 0.34f;
         AddBlob(b, foot + new Vector3(0f, trunk + r * 0.75f, 0f), r, LeafColor.Scale(shade), 4);
     }
@@ -88,7 +105,7 @@ public static class TreeBuilder
     public static void AddFarBroadleaf(MeshBuilder b, Vector3 foot, float height, float shade)
     {
         float trunk = height * 0.42f;
-        b.AddCylinder(foot, height * 0.065f, trunk, 3, TrunkColor, caps: false);
+        b.AddCone(foot, height * 0.08f, trunk * 1.4f, 3, TrunkColor, baseCap: false);
         float r = height * 0.34f;
         AddBlob(b, foot + new Vector3(0f, trunk + r * 0.75f, 0f), r, LeafColor.Scale(shade), 5);
     }

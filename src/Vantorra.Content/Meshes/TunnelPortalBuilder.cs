@@ -49,8 +49,11 @@ public static class TunnelPortalBuilder
         return points.ToArray();
     }
 
-    /// <summary>The tube's inside faces from <paramref name="from"/> to <paramref name="to"/> (world space).</summary>
-    public static Mesh BuildTube(Spline spline, float from, float to, string name = "Tunnel Tube")
+    /// <summary>
+    /// The tube's inside faces from <paramref name="from"/> to <paramref name="to"/> (world space); the plain
+    /// form, for far off, takes longer steps and an even light for the lamps' pools.
+    /// </summary>
+    public static Mesh BuildTube(Spline spline, float from, float to, string name = "Tunnel Tube", bool plain = false)
     {
         var b = new MeshBuilder();
         var arch = ArchProfile();
@@ -63,7 +66,8 @@ public static class TunnelPortalBuilder
             // Faces look into the tube: the reference point sits outside the arch.
             var outside = mid + Vector2.Normalize(mid - new Vector2(0f, WallHeight * 0.6f)) * 2f;
             var color = TubeColor.Scale(0.85f + 0.15f * (i % 2));
-            ProfileSweep.Sweep(b, spline, from, to, 2f, edge, outside, 0f, color, (_, d) => color.Scale(LampLight(d - from)));
+            if (plain) ProfileSweep.Sweep(b, spline, from, to, 8f, edge, outside, 0f, color.Scale(PlainLampLight));
+            else ProfileSweep.Sweep(b, spline, from, to, 2f, edge, outside, 0f, color, (_, d) => color.Scale(LampLight(d - from)));
         }
         // The floor closes the bore, so no ground or sky shows between the walls beside the ballast.
         edge[0] = new Vector2(-HalfWidth, FloorHeight);
@@ -71,6 +75,9 @@ public static class TunnelPortalBuilder
         ProfileSweep.Sweep(b, spline, from, to, 4f, edge, new Vector2(0f, FloorHeight - 2f), 0f, FloorColor);
         return b.ToMesh(name);
     }
+
+    // The lamps' pools as one even light, seen from too far to make them out.
+    private const float PlainLampLight = 1.3f;
 
     /// <summary>How much brighter the tube is <paramref name="along"/> its start: a pool of light round each lamp.</summary>
     public static float LampLight(float along)
@@ -95,7 +102,8 @@ public static class TunnelPortalBuilder
     }
 
     /// <summary>The light each lamp throws on the wall round it: soft discs to draw unlit and see-through, over the tube.</summary>
-    public static Mesh BuildTubeGlow(Spline spline, float from, float to, string name = "Tunnel Glow", float halfWidth = HalfWidth)
+    public static Mesh BuildTubeGlow(Spline spline, float from, float to, string name = "Tunnel Glow", float halfWidth = HalfWidth,
+        bool plain = false)
     {
         var b = new MeshBuilder();
         var core = LampColor.WithAlpha(0.45f);
@@ -105,9 +113,9 @@ public static class TunnelPortalBuilder
             var f = TrackFrame.At(spline, d);
             b.Place(f.Position, f.Rotation);
             for (int side = -1; side <= 1; side += 2)
-                b.AddGlowDisc(new Vector3(side * (halfWidth - 0.1f), LampHeight - 0.3f, 0f), new Vector3(-side, 0f, 0f), 0.4f, 4.6f, 16, core, edge);
-            // And a pool on the ballast between the rails' feet and the walls.
-            b.AddGlowDisc(new Vector3(0f, -0.2f, 0f), Vector3.UnitY, 0.5f, 3.2f, 14, LampColor.WithAlpha(0.22f), edge);
+                b.AddGlowDisc(new Vector3(side * (halfWidth - 0.1f), LampHeight - 0.3f, 0f), new Vector3(-side, 0f, 0f), 0.4f, 4.6f, plain ? 6 : 16, core, edge);
+            // And a pool on the ballast between the rails' feet and the walls, too flat to see from afar.
+            if (!plain) b.AddGlowDisc(new Vector3(0f, -0.2f, 0f), Vector3.UnitY, 0.5f, 3.2f, 14, LampColor.WithAlpha(0.22f), edge);
             b.ResetPlacement();
         }
         return b.ToMesh(name);

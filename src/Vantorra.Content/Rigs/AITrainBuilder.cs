@@ -28,7 +28,13 @@ public static class AITrainBuilder
             new TrainLivery(Color.Rgb(34, 62, 120), Color.Rgb(236, 120, 40), Color.Rgb(60, 64, 72)), TrainShape.HeritageDiesel),
     };
 
-    private sealed record Model(VehicleMeshes Locomotive, Mesh?[] Wagons, VehicleMeshes? Coach);
+    private sealed record Model(VehicleMeshes Locomotive, Mesh?[] Wagons, VehicleMeshes? Coach)
+    {
+        /// <summary>Each wagon's stand-ins for afar, shared by every copy like the wagons themselves.</summary>
+        public Mesh?[] FarWagons { get; } = Array.ConvertAll(Wagons, w => w != null ? VehicleFarForm.Build(w, w.Name + " Far", keepHull: true) : null);
+
+        public Mesh?[] FarthestWagons { get; } = Array.ConvertAll(Wagons, w => w != null ? VehicleFarForm.Build(w, w.Name + " Farthest") : null);
+    }
 
     /// <summary>Builds every model's meshes once; each copy of the template shares them.</summary>
     public static ObjectTemplate Create()
@@ -114,7 +120,7 @@ public static class AITrainBuilder
             {
                 parts[i + 1] = models[m].Coach is { } coach
                     ? MeshObjects.CreateVehicle(scene, coach, materials, cars[i].Transform)
-                    : Wagon(scene, models[m].Wagons[i]!, materials, cars[i].Transform);
+                    : Wagon(scene, models[m].Wagons[i]!, models[m].FarWagons[i]!, models[m].FarthestWagons[i]!, materials, cars[i].Transform);
             }
             foreach (var part in parts) part.SetActive(false);
             ai.allAITrains[m] = new TrainsAndParts { train = parts };
@@ -122,10 +128,14 @@ public static class AITrainBuilder
         return root;
     }
 
-    private static GameObject Wagon(Scene scene, Mesh mesh, VehicleMaterials materials, Transform car)
+    private static GameObject Wagon(Scene scene, Mesh mesh, Mesh far, Mesh farthest, VehicleMaterials materials, Transform car)
     {
         var renderer = MeshObjects.Create(scene, mesh.Name, mesh, materials.Body, car);
         renderer.CastsShadow = true;
+        renderer.FarMesh = far;
+        renderer.FarDistance = MeshObjects.VehicleFarDistance;
+        renderer.FarthestMesh = farthest;
+        renderer.FarthestDistance = MeshObjects.VehicleFarthestDistance;
         return renderer.GameObject;
     }
 }

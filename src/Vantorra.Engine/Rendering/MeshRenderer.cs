@@ -5,6 +5,7 @@ public sealed class MeshRenderer : Component
 {
     private Mesh? _mesh;
     private Mesh? _farMesh;
+    private Mesh? _farthestMesh;
     private bool _holdsMesh;
     private int _boundsTransformVersion = -1;
     private int _boundsMeshVersion = -1;
@@ -53,9 +54,35 @@ public sealed class MeshRenderer : Component
     /// <summary>Distance from the camera to <see cref="WorldBounds"/> from which <see cref="FarMesh"/> is drawn.</summary>
     public float FarDistance { get; set; }
 
+    /// <summary>
+    /// A plainer stand-in still for <see cref="FarMesh"/>, drawn from <see cref="FarthestDistance"/> on; only
+    /// with a <see cref="FarMesh"/>.
+    /// </summary>
+    public Mesh? FarthestMesh
+    {
+        get => _farthestMesh;
+        set
+        {
+            if (ReferenceEquals(_farthestMesh, value)) return;
+            if (_holdsMesh)
+            {
+                var world = RenderWorld.Of(Runtime);
+                if (_farthestMesh != null) world.ReleaseMesh(_farthestMesh);
+                if (value != null) world.RetainMesh(value);
+            }
+            _farthestMesh = value;
+        }
+    }
+
+    /// <summary>Distance from the camera to <see cref="WorldBounds"/> from which <see cref="FarthestMesh"/> is drawn.</summary>
+    public float FarthestDistance { get; set; }
+
     /// <summary>The mesh to draw when the camera is <paramref name="distance"/> from the world bounds.</summary>
-    public Mesh? MeshAtDistance(float distance) =>
-        _farMesh != null && _mesh != null && distance >= FarDistance ? _farMesh : _mesh;
+    public Mesh? MeshAtDistance(float distance)
+    {
+        if (_farMesh == null || _mesh == null || distance < FarDistance) return _mesh;
+        return _farthestMesh != null && distance >= FarthestDistance ? _farthestMesh : _farMesh;
+    }
 
     public Material? Material { get; set; }
 
@@ -90,6 +117,7 @@ public sealed class MeshRenderer : Component
         var world = RenderWorld.Of(Runtime);
         if (_mesh != null) world.RetainMesh(_mesh);
         if (_farMesh != null) world.RetainMesh(_farMesh);
+        if (_farthestMesh != null) world.RetainMesh(_farthestMesh);
     }
 
     protected internal override void OnEnable() => RenderWorld.Of(Runtime).Add(this);
@@ -103,6 +131,7 @@ public sealed class MeshRenderer : Component
             var world = RenderWorld.Of(Runtime);
             if (_mesh != null) world.ReleaseMesh(_mesh);
             if (_farMesh != null) world.ReleaseMesh(_farMesh);
+            if (_farthestMesh != null) world.ReleaseMesh(_farthestMesh);
         }
         _holdsMesh = false;
     }

@@ -23,6 +23,36 @@ public class MeshLodTests
         Assert.Same(far ? r.FarMesh : r.Mesh, r.MeshAtDistance(distance));
     }
 
+    [Theory]
+    [InlineData(100f, "near")]
+    [InlineData(150f, "far")]
+    [InlineData(399.9f, "far")]
+    [InlineData(400f, "farthest")]
+    [InlineData(2000f, "farthest")]
+    public void Farthest_mesh_takes_over_from_the_far_one_past_its_own_distance(float distance, string expected)
+    {
+        var host = new HeadlessHost();
+        var r = new GameObject("woods").AddComponent<MeshRenderer>();
+        r.Mesh = Triangle("near");
+        r.FarMesh = Triangle("far");
+        r.FarthestMesh = Triangle("farthest");
+        r.FarDistance = 150f;
+        r.FarthestDistance = 400f;
+        Assert.Equal(expected, r.MeshAtDistance(distance)!.Name);
+        Assert.True(RenderWorld.Of(host.Runtime).IsHeld(r.FarthestMesh));
+    }
+
+    [Fact]
+    public void A_farthest_mesh_without_a_far_one_is_never_drawn()
+    {
+        var host = new HeadlessHost();
+        var r = new GameObject("woods").AddComponent<MeshRenderer>();
+        r.Mesh = Triangle("near");
+        r.FarthestMesh = Triangle("farthest");
+        r.FarthestDistance = 400f;
+        Assert.Same(r.Mesh, r.MeshAtDistance(1000f));
+    }
+
     [Fact]
     public void Without_a_far_mesh_or_a_near_mesh_nothing_is_swapped_in()
     {

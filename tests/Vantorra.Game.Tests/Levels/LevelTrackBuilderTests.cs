@@ -101,8 +101,13 @@ public class LevelTrackBuilderTests
         var (host, track) = Build(0);
         var renderers = new List<MeshRenderer>();
         track.Root.GetComponentsInChildren(renderers);
-        Assert.InRange(renderers.Count, 20, 160);
-        foreach (var r in renderers) MeshAssert.Valid(r.Mesh!);
+        // Short stretches and tunnel sections, so the view's edges and far forms leave most of it out; still not thousands.
+        Assert.InRange(renderers.Count, 20, 400);
+        foreach (var r in renderers)
+        {
+            MeshAssert.Valid(r.Mesh!);
+            if (r.FarMesh != null) MeshAssert.Valid(r.FarMesh);
+        }
         Assert.Equal(track.Layout.Junctions.Count(j => j.DeadEnd) + 1, track.BufferStops.Count);
         Assert.True(Vector3.Distance(track.BufferStops[0], track.Main.GetPoint(track.Main.Length)) < 1f, "the terminus has no buffer stop");
         Assert.True(Vector3.Distance(track.StartPosition, track.Main.GetPoint(track.Layout.StartDistance)) < 0.01f);

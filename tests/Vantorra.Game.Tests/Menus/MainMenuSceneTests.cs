@@ -42,6 +42,28 @@ public sealed class MainMenuSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_flat_backdrop_of_the_lower_tiers_shades_its_sky_and_ground_about_once()
+    {
+        Tier(1);
+        _rig.Host.RunFor(1.6f);
+        var backdrop = GameManager._instance!.solidBGMainMenu!;
+        Assert.True(backdrop.ActiveInHierarchy);
+        var images = new List<Image>();
+        backdrop.GetComponentsInChildren(images);
+        // Full-width plain fills, as shares of the screen's height: every one is shaded over the whole of its
+        // rect, so stacked under one another they cost a weak machine the screen again.
+        float shaded = 0f;
+        foreach (var image in images)
+        {
+            if (!image.IsActiveAndEnabled || image.Sprite != null) continue;
+            var rt = image.GameObject.GetComponent<RectTransform>()!;
+            if (rt.AnchorMin.X > 0f || rt.AnchorMax.X < 1f) continue;
+            shaded += rt.AnchorMax.Y - rt.AnchorMin.Y;
+        }
+        Assert.InRange(shaded, 0.99f, 1.1f);
+    }
+
+    [Fact]
     public void The_garage_gets_the_menus_cameras_and_trains_a_tenth_of_a_second_in()
     {
         var c = MainMenuSceneController._instance!;

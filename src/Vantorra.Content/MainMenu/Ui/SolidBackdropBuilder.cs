@@ -28,11 +28,14 @@ public static class SolidBackdropBuilder
     {
         var sky = MenuKit.Dim(parent, "Solid Backdrop", SkyBands[0]);
         sky.RaycastTarget = false;
+        // The bands and the ground cover the whole screen between them: a full-screen fill under them would
+        // only be painted over.
+        sky.Enabled = false;
         var t = sky.Transform;
         float bandHeight = 0.62f / SkyBands.Length;
         // Each band ends where the next begins (the last under the hills): stacked full-height bands shaded
         // the sky four times over.
-        for (int i = 1; i < SkyBands.Length; i++)
+        for (int i = 0; i < SkyBands.Length; i++)
             Band(t, "Sky " + i, i * bandHeight, i == SkyBands.Length - 1 ? 0.8f : (i + 1) * bandHeight, SkyBands[i]);
         foreach (var star in Stars) PanelKit.Dot(t, "Star", star.X, star.Y, 6f, new Color(1f, 1f, 1f, 0.7f));
         var moon = PanelKit.Dot(t, "Moon", 1240f, 190f, 100f, Color.Rgb(244, 238, 214));

@@ -1,0 +1,106 @@
+using System.Numerics;
+using Vantorra.Engine;
+
+namespace Vantorra.Content.Meshes;
+
+public static partial class TerrainBuilder
+{
+    // From afar the ground may sink a little under its near form (nothing on it floats visibly) but, where it
+    // was levelled or shaped, hardly rise: the track bed, roads and water lie on it and must not be covered.
+    // Open hills may move a little more either way. At the edge of the view every bound is looser.
+    private static readonly FarTolerance Far = new(0.15f, 0.6f, 1f);
+    private static readonly FarTolerance Farthest = new(0.5f, 2f, 3f);
+
+    private readonly record struct FarTolerance(float Rise, float Sink, float Hills);
+
+    /// <summary>
+    /// The chunk's plainer stand-in: each fine block built with the largest facets that keep within a few
+    /// tenths of a metre of the fine ground (<paramref name="farthest"/>: within looser bounds, for ground so
+    /// far off that the track on it is about a pixel), hung with a skirt on its sides so no crack opens where
+    /// it meets finer ground; coarse blocks as they are.
+    /// </summary>
+    private static Mesh BuildFar(TerrainLod lod, Grid grid, int cx, int cz, int xEnd, int zEnd, int block, int step,
+        float baseY, float hillHeight, int seed, string name, bool farthest = false)
+    {
+        var b = new MeshBuilder();
+        for (int bz = cz; bz < zEnd; bz += block)
+        {
+            for (int bx = cx; bx < xEnd; bx += block)
+            {
+                int bxEnd = Math.Min(xEnd, bx + block), bzEnd = Math.Min(zEnd, bz + block);
+                if (!IsFineBlock(lod, grid, bx, bz, block))
+                {
+                    AddCells(b, grid, bx, bz, bxEnd, bzEnd, step, baseY, hillHeight, seed);
+                    continue;
+                }
+                int farStep = 1;
+                float sink = 0f;
+                for (int s = step; s > 1; s--)
+                {
+                    if ((bxEnd - bx) % s != 0 || (bzEnd - bz) % s != 0) continue;
+                    if (FitsCoarse(grid, bx, bz, bxEnd, bzEnd, s, baseY, hillHeight, seed, farthest ? Farthest : Far, out sink))
+                    {
+                        farStep = s;
+                        break;
+                    }
+                }
+                AddCells(b, grid, bx, bz, bxEnd, bzEnd, farStep, baseY, hillHeight, seed);
+                if (farStep > 1) AddSkirt(b, grid, bx, bz, bxEnd, bzEnd, farStep, sink + 0.5f, baseY, hillHeight, seed);
+            }
+        }
+        return b.ToMesh(name);
+    }
+
+    /// <summary>True when facets of <paramref name="s"/> cells stay within the tolerances of every fine grid point.</summary>
+    private static bool FitsCoarse(Grid g, int x0, int z0, int x1, int z1, int s, float baseY, float hillHeight, int seed, FarTolerance tolerance,
+        out float sink)
+    {
+        sink = 0f;
+        for (int z = z0; z <= z1; z++)
+        {
+            for (int x = x0; x <= x1; x++)
+            {
+                float d = CoarseHeight(g, x0, z0, x1, z1, x, z, s) - g.Height[x, z];
+                bool open = g.Height[x, z] == g.Raw[x, z] && MathF.Abs(g.Raw[x, z] - HeightAt(g.At(x, z), baseY, hillHeight, null, seed)) < 0.02f;
+                float rise = open ? tolerance.Hills : tolerance.Rise, fall = open ? tolerance.Hills : tolerance.Sink;
+                if (d > rise || -d > fall) return false;
+                sink = MathF.Max(sink, -d);
+            }
+        }
+        return true;
+    }
+
+    /// <summary>Height at grid point (x, z) of the block's facets of <paramref name="s"/> cells, split as <see cref="AddCells"/> splits them.</summary>
+    private static float CoarseHeight(Grid g, int x0, int z0, int x1, int z1, int x, int z, int s)
+    {
+        int qx = x0 + Math.Min((x - x0) / s, (x1 - x0) / s - 1) * s;
+        int qz = z0 + Math.Min((z - z0) / s, (z1 - z0) / s - 1) * s;
+        float u = (x - qx) / (float)s, v = (z - qz) / (float)s;
+        float h00 = g.Height[qx, qz], h10 = g.Height[qx + s, qz], h01 = g.Height[qx, qz + s], h11 = g.Height[qx + s, qz + s];
+        if (((qx / s + qz / s) & 1) == 0)
+            return v >= u ? h00 + (h11 - h01) * u + (h01 - h00) * v : h00 + (h10 - h00) * u + (h11 - h10) * v;
+        return u + v <= 1f ? h00 + (h10 - h00) * u + (h01 - h00) * v : h11 + (h01 - h11) * (1f - u) + (h10 - h11) * (1f - v);
+    }
+
+    /// <summary>Walls hanging <paramref name="depth"/> below the block's edges, facing out, in the ground's colour.</summary>
+    private static void AddSkirt(MeshBuilder b, Grid g, int x0, int z0, int x1, int z1, int s, float depth, float baseY, float hillHeight, int seed)
+    {
+        var down = new Vector3(0f, -depth, 0f);
+        for (int k = 0; k < x1 - x0; k += s)
+        {
+            SkirtSegment(b, g.Point(x0 + k, z0), g.Point(x0 + k + s, z0), down, -Vector3.UnitZ, Shade(x0 + k, z0, 0, seed, g.Raw[x0 + k, z0] - baseY, hillHeight));
+            SkirtSegment(b, g.Point(x0 + k, z1), g.Point(x0 + k + s, z1), down, Vector3.UnitZ, Shade(x0 + k, z1, 0, seed, g.Raw[x0 + k, z1] - baseY, hillHeight));
+        }
+        for (int k = 0; k < z1 - z0; k += s)
+        {
+            SkirtSegment(b, g.Point(x0, z0 + k), g.Point(x0, z0 + k + s), down, -Vector3.UnitX, Shade(x0, z0 + k, 0, seed, g.Raw[x0, z0 + k] - baseY, hillHeight));
+            SkirtSegment(b, g.Point(x1, z0 + k), g.Point(x1, z0 + k + s), down, Vector3.UnitX, Shade(x1, z0 + k, 0, seed, g.Raw[x1, z0 + k] - baseY, hillHeight));
+        }
+    }
+
+    private static void SkirtSegment(MeshBuilder b, Vector3 a, Vector3 c, Vector3 down, Vector3 outward, Color color)
+    {
+        b.AddTriangleFacing(a, c, c + down, outward, color);
+        b.AddTriangleFacing(a, c + down, a + down, outward, color);
+    }
+}
