@@ -30,4 +30,17 @@ internal sealed class FrameTimes
     }
 
     public double Max => Percentile(100);
+
+    /// <summary>Which of the added times was the longest (the first, on a tie).</summary>
+    public int IndexOfMax
+    {
+        get
+        {
+            int best = 0;
+            for (int i = 1; i < Count; i++) if (_ms[i] > _ms[best]) best = i;
+            return best;
+        }
+    }
+
+    public double At(int index) => _ms[index];
 }
