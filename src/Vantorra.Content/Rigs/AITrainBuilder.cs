@@ -74,6 +74,9 @@ public static class AITrainBuilder
         {
             if (v == null) return;
             Add(v.Body);
+            // Asking for the far forms builds them now, as the level loads, not when the train appears.
+            Add(v.FarBody);
+            Add(v.FarthestBody);
             Add(v.Glass);
             Add(v.Lights);
             Add(v.Door);
@@ -83,6 +86,8 @@ public static class AITrainBuilder
             AddVehicle(model.Locomotive);
             AddVehicle(model.Coach);
             foreach (var wagon in model.Wagons) Add(wagon);
+            foreach (var wagon in model.FarWagons) Add(wagon);
+            foreach (var wagon in model.FarthestWagons) Add(wagon);
         }
         return meshes;
     }
