@@ -73,11 +73,7 @@ public static class DesertBuilder
         int arms = 1 + (int)(Noise.Hash01(seed, 0, 12) * 1.99f);
         for (int a = 0; a < arms; a++)
         {
-            float side = a == 0 ? 1f : -1f;
-            float angle = Noise.Hash01(seed, a, 13) * MathF.Tau;
-            var outward = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * side;
-            float y = height * (0.35f + 0.2f * Noise.Hash01(seed, a, 14));
-            var elbow = foot + new Vector3(0f, y, 0f) + outward * height * 0.22f;
+            var (outward, y, elbow) = CactusArm(foot, height, seed, a);
             var saved = b.Matrix;
             b.Matrix = Matrix4x4.CreateFromQuaternion(MathUtil.LookRotation(outward, Vector3.UnitY)) *
                        Matrix4x4.CreateTranslation(foot + new Vector3(0f, y, 0f) + outward * height * 0.11f) * saved;
@@ -96,13 +92,20 @@ public static class DesertBuilder
         int arms = 1 + (int)(Noise.Hash01(seed, 0, 12) * 1.99f);
         for (int a = 0; a < arms; a++)
         {
-            float side = a == 0 ? 1f : -1f;
-            float angle = Noise.Hash01(seed, a, 13) * MathF.Tau;
-            var outward = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * side;
-            float y = height * (0.35f + 0.2f * Noise.Hash01(seed, a, 14));
-            var elbow = foot + new Vector3(0f, y, 0f) + outward * height * 0.22f;
+            var elbow = CactusArm(foot, height, seed, a).Elbow;
             b.AddCylinder(elbow - new Vector3(0f, r * 0.7f, 0f), r * 0.75f, height * 0.32f, 3, CactusColor, caps: false);
         }
+    }
+
+    // Where arm a of a cactus leaves the trunk (which way, how high) and where it bends upward; the near and
+    // the distant cactus share it, so the far form keeps the near one's outline.
+    private static (Vector3 Outward, float Y, Vector3 Elbow) CactusArm(Vector3 foot, float height, int seed, int a)
+    {
+        float side = a == 0 ? 1f : -1f;
+        float angle = Noise.Hash01(seed, a, 13) * MathF.Tau;
+        var outward = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * side;
+        float y = height * (0.35f + 0.2f * Noise.Hash01(seed, a, 14));
+        return (outward, y, foot + new Vector3(0f, y, 0f) + outward * height * 0.22f);
     }
 
     /// <summary>A rock pile a few pixels across: its largest rock alone.</summary>
