@@ -96,9 +96,9 @@ public static class PanelKit
         return button;
     }
 
-    /// <summary>A round button carrying one icon, with a small caption under it.</summary>
+    /// <summary>A round button carrying one icon, with a small caption under it (none when null).</summary>
     public static Button RoundButton(Transform parent, string name, Vector2 anchor, Vector2 position, float diameter, Color color,
-        SpriteShape icon, string caption)
+        SpriteShape icon, string? caption)
     {
         var face = Rect(parent, name, anchor, position, new Vector2(diameter, diameter)).GameObject.AddComponent<Image>();
         face.Sprite = Sprite.Get(SpriteShape.Circle);
@@ -109,6 +109,7 @@ public static class PanelKit
         var button = face.GameObject.AddComponent<Button>();
         button.TargetGraphic = face;
         Icon(face.Transform, "Icon", icon, Centre, Vector2.Zero, diameter * 0.48f, PanelStyle.Ink);
+        if (caption == null) return button;
         Label(face.Transform, "Caption", caption, BottomCentre, new Vector2(0f, 46f), new Vector2(diameter + 80f, 36f),
             PanelStyle.SmallText, color: PanelStyle.Muted);
         return button;

@@ -80,6 +80,17 @@ public sealed class BackKeyTests : IDisposable
     }
 
     [Fact]
+    public void A_back_button_shows_the_esc_caption_only_where_the_key_goes_back_too()
+    {
+        Assert.False(ShowsEscCaption(_rig.Ui.ModeBack));
+        Assert.False(ShowsEscCaption(_rig.Ui.Levels.Back));
+        Assert.True(ShowsEscCaption(_rig.Ui.Garage.Back));
+        Assert.True(ShowsEscCaption(_rig.Ui.Settings.Back));
+    }
+
+    private static bool ShowsEscCaption(Button back) => back.Transform.Find("Caption")?.GameObject.GetComponent<Text>()?.Content == "ESC";
+
+    [Fact]
     public void Leaving_a_level_while_the_back_key_is_blocked_gives_it_back()
     {
         _rig.Menu.backPressing = false;

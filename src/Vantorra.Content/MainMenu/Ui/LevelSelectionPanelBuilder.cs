@@ -19,7 +19,7 @@ public static class LevelSelectionPanelBuilder
     {
         var (root, content, relay) = MenuKit.Screen(parent, "Levels Panel");
         MenuKit.Dim(content, "Shade", new Color(0.03f, 0.05f, 0.09f, 0.72f)).RaycastTarget = false;
-        var back = MenuKit.Back(content);
+        var back = MenuKit.Back(content, escapeKeyToo: false);
         MenuKit.Heading(content, "SELECT LEVEL", "Finish a level to open the next one");
         var coins = MenuKit.CoinChip(content, MenuKit.TopRight, new Vector2(-MenuKit.Margin, MenuKit.Margin));
 

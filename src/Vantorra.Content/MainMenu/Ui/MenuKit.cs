@@ -52,9 +52,13 @@ public static class MenuKit
         return (t, s);
     }
 
-    /// <summary>The round back button of a screen, top left.</summary>
-    public static Button Back(Transform parent) =>
-        PanelKit.RoundButton(parent, "Back", TopLeft, new Vector2(Margin, Margin - 10f), 116f, PanelStyle.Neutral, SpriteShape.ArrowLeft, "ESC");
+    /// <summary>
+    /// The round back button of a screen, top left. Its "ESC" caption is shown only where the Esc key does the
+    /// same; on the level and mode selection the key does nothing, so the caption would promise too much.
+    /// </summary>
+    public static Button Back(Transform parent, bool escapeKeyToo = true) =>
+        PanelKit.RoundButton(parent, "Back", TopLeft, new Vector2(Margin, Margin - 10f), 116f, PanelStyle.Neutral, SpriteShape.ArrowLeft,
+            escapeKeyToo ? "ESC" : null);
 
     /// <summary>A text field: a rounded well, the typed text and a muted hint while it is empty; at most 20 characters.</summary>
     public static InputField Field(Transform parent, string name, string hint, Vector2 position, Vector2 size)

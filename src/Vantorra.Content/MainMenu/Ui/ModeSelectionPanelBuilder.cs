@@ -13,7 +13,7 @@ public static class ModeSelectionPanelBuilder
         var (root, content, relay) = MenuKit.Screen(parent, "Mode Selection Panel");
         var dim = MenuKit.Dim(content, "Shade", new Color(0.03f, 0.05f, 0.09f, 0.6f));
         dim.RaycastTarget = false;
-        var back = MenuKit.Back(content);
+        var back = MenuKit.Back(content, escapeKeyToo: false);
         MenuKit.Heading(content, "CHOOSE A MODE", "Where will you drive today?");
 
         var career = ModeCard(content, "Career", new Vector2(-330f, 40f), PanelStyle.Gold, SpriteShape.Play, "CAREER",
