@@ -1,10 +1,10 @@
 namespace Vantorra.Desktop.Ui;
 
 /// <summary>
-/// Where a shape lies over the solid middle of its own shadow, clear of its rounded corners. There the shadow
-/// is left out and the shape drawn once in the colour the two make together; everywhere else (the corners, the
-/// strips around the hole) each keeps its own colour. The panel's corner squares are its quarter discs' own,
-/// so a cell inside one is never part of the hole.
+/// Where a shape lies over the solid middle of its own shadow, as one rectangle clear of the shape's corner
+/// squares (its quarter discs). There the shadow is left out and the shape drawn once in the colour the two
+/// make together; everywhere else each keeps its own colour. One rectangle, not the most that could be cut:
+/// a software rasteriser pays for every extra edge about what it saves on a strip of pixels.
 /// </summary>
 internal readonly struct PanelHole
 {
@@ -18,14 +18,29 @@ internal readonly struct PanelHole
         CornerX1 = panelX1 - corner;
         CornerY0 = panelY0 + corner;
         CornerY1 = panelY1 - corner;
-        X0 = MathF.Max(panelX0, solidX0);
-        X1 = MathF.Min(panelX1, solidX1);
-        Y0 = MathF.Max(panelY0, solidY0);
-        Y1 = MathF.Min(panelY1, solidY1);
-        bool crossesMiddleColumn = MathF.Min(X1, CornerX1) > MathF.Max(X0, CornerX0);
-        bool crossesMiddleRow = MathF.Min(Y1, CornerY1) > MathF.Max(Y0, CornerY0);
-        IsEmpty = !(X1 > X0 && Y1 > Y0 && (crossesMiddleColumn || crossesMiddleRow));
+        float x0 = MathF.Max(panelX0, solidX0), x1 = MathF.Min(panelX1, solidX1);
+        float y0 = MathF.Max(panelY0, solidY0), y1 = MathF.Min(panelY1, solidY1);
+        bool reachesCorners = (x0 < CornerX0 || x1 > CornerX1) && (y0 < CornerY0 || y1 > CornerY1);
+        if (reachesCorners)
+        {
+            // Keep to the middle column or the middle row, whichever leaves more.
+            float columnX0 = MathF.Max(x0, CornerX0), columnX1 = MathF.Min(x1, CornerX1);
+            float rowY0 = MathF.Max(y0, CornerY0), rowY1 = MathF.Min(y1, CornerY1);
+            float column = MathF.Max(0f, columnX1 - columnX0) * MathF.Max(0f, y1 - y0);
+            float row = MathF.Max(0f, x1 - x0) * MathF.Max(0f, rowY1 - rowY0);
+            if (column >= row) { x0 = columnX0; x1 = columnX1; }
+            else { y0 = rowY0; y1 = rowY1; }
+        }
+        X0 = x0;
+        X1 = x1;
+        Y0 = y0;
+        Y1 = y1;
+        IsEmpty = !(x1 > x0 && y1 > y0);
     }
+
+    /// <summary>No hole: only the shape's corner lines, for laying out a shape alone.</summary>
+    public static PanelHole None(float panelX0, float panelY0, float panelX1, float panelY1, float corner) =>
+        new(panelX0, panelY0, panelX1, panelY1, corner, float.PositiveInfinity, float.PositiveInfinity, float.NegativeInfinity, float.NegativeInfinity);
 
     public float X0 { get; }
     public float Y0 { get; }
@@ -38,33 +53,28 @@ internal readonly struct PanelHole
     public float CornerY0 { get; }
     public float CornerY1 { get; }
 
-    /// <summary>True when no part of the shape outside its corners lies over solid shadow.</summary>
     public bool IsEmpty { get; }
 
     /// <summary>
-    /// Whether the cell around (<paramref name="x"/>, <paramref name="y"/>) belongs to the hole. Pass a cell's
-    /// centre: cells are cut at every edge of the hole and of the corner squares, so the centre speaks for all of it.
+    /// The parts of the rectangle from (<paramref name="x0"/>, <paramref name="y0"/>) to (<paramref name="x1"/>,
+    /// <paramref name="y1"/>) outside the hole, as up to four cells (above, below, left, right of it), then the
+    /// part inside it when <paramref name="keepInside"/>; returns how many cells were added.
     /// </summary>
-    public bool Holds(float x, float y) => !IsEmpty && x > X0 && x < X1 && y > Y0 && y < Y1 && !InCorner(x, y);
-
-    /// <summary>Whether (<paramref name="x"/>, <paramref name="y"/>) is in one of the shape's corner squares.</summary>
-    public bool InCorner(float x, float y) => (x < CornerX0 || x > CornerX1) && (y < CornerY0 || y > CornerY1);
-
-    /// <summary>The lines a shadow under the shape is cut at besides its own slices, across (four).</summary>
-    public void ShadowCutsX(Span<float> into)
+    public int Cut(float x0, float y0, float x1, float y1, bool keepInside, Span<UiCell> into)
     {
-        into[0] = X0;
-        into[1] = X1;
-        into[2] = CornerX0;
-        into[3] = CornerX1;
-    }
-
-    /// <summary>The lines a shadow under the shape is cut at besides its own slices, down (four).</summary>
-    public void ShadowCutsY(Span<float> into)
-    {
-        into[0] = Y0;
-        into[1] = Y1;
-        into[2] = CornerY0;
-        into[3] = CornerY1;
+        if (x1 <= x0 || y1 <= y0) return 0;
+        if (IsEmpty || X1 <= x0 || X0 >= x1 || Y1 <= y0 || Y0 >= y1)
+        {
+            into[0] = new UiCell(x0, y0, x1, y1, false);
+            return 1;
+        }
+        float iy0 = MathF.Max(y0, Y0), iy1 = MathF.Min(y1, Y1), ix0 = MathF.Max(x0, X0), ix1 = MathF.Min(x1, X1);
+        int n = 0;
+        if (iy0 > y0) into[n++] = new UiCell(x0, y0, x1, iy0, false);
+        if (iy1 < y1) into[n++] = new UiCell(x0, iy1, x1, y1, false);
+        if (ix0 > x0) into[n++] = new UiCell(x0, iy0, ix0, iy1, false);
+        if (ix1 < x1) into[n++] = new UiCell(ix1, iy0, x1, iy1, false);
+        if (keepInside) into[n++] = new UiCell(ix0, iy0, ix1, iy1, true);
+        return n;
     }
 }

@@ -17,8 +17,8 @@ internal static class ShadowLayout
     private const float ShadowSolid = 0.18f;
 
     /// <summary>The most cells <see cref="ShadowCells"/> and <see cref="ShapeCells"/> give.</summary>
-    public const int MaxShadowCells = 49;
-    public const int MaxShapeCells = 25;
+    public const int MaxShadowCells = 36;
+    public const int MaxShapeCells = 13;
 
     /// <summary>The shadow's nine slices across and down.</summary>
     public static void Axes(Rectangle r, float radius, Vector2 offset, float softness, out NineSliceAxis x, out NineSliceAxis y)
@@ -52,63 +52,38 @@ internal static class ShadowLayout
     }
 
     /// <summary>
-    /// The shadow's cells, cut also at the hole's edges and its shape's corner lines when <paramref name="cut"/>
-    /// is set, those in the hole left out; returns how many.
+    /// The shadow's cells: its nine slices, each less the hole when <paramref name="cut"/> is set; returns how many.
     /// </summary>
     public static int ShadowCells(NineSliceAxis x, NineSliceAxis y, in PanelHole hole, bool cut, Span<UiCell> into)
     {
-        Span<float> extra = stackalloc float[4];
-        Span<float> xs = stackalloc float[8];
-        Span<float> ys = stackalloc float[8];
-        int nx, ny;
-        if (cut)
-        {
-            hole.ShadowCutsX(extra);
-            nx = x.Cuts(xs, extra);
-            hole.ShadowCutsY(extra);
-            ny = y.Cuts(ys, extra);
-        }
-        else
-        {
-            nx = x.Cuts(xs, default);
-            ny = y.Cuts(ys, default);
-        }
+        Span<float> xs = stackalloc float[4];
+        Span<float> ys = stackalloc float[4];
+        x.Cuts(xs, default);
+        y.Cuts(ys, default);
         int n = 0;
-        for (int j = 0; j + 1 < ny; j++)
+        for (int j = 0; j < 3; j++)
         {
-            for (int i = 0; i + 1 < nx; i++)
+            for (int i = 0; i < 3; i++)
             {
-                if (xs[i + 1] <= xs[i] || ys[j + 1] <= ys[j]) continue;
-                if (cut && hole.Holds((xs[i] + xs[i + 1]) * 0.5f, (ys[j] + ys[j + 1]) * 0.5f)) continue;
-                into[n++] = new UiCell(xs[i], ys[j], xs[i + 1], ys[j + 1], false);
+                if (cut) n += hole.Cut(xs[i], ys[j], xs[i + 1], ys[j + 1], false, into[n..]);
+                else if (xs[i + 1] > xs[i] && ys[j + 1] > ys[j]) into[n++] = new UiCell(xs[i], ys[j], xs[i + 1], ys[j + 1], false);
             }
         }
         return n;
     }
 
     /// <summary>
-    /// The straight part of a rounded shape, cut at the hole's edges: every cell outside the corner squares
-    /// (the quarter discs cover those), marked whether it is in the hole; returns how many.
+    /// The straight part of a rounded shape (the quarter discs cover its corner squares) as raylib lays it out
+    /// less two edges: a strip between the top corners, the full-width middle, a strip between the bottom
+    /// corners; each less the hole, and the hole itself marked; returns how many.
     /// </summary>
     public static int ShapeCells(Rectangle r, in PanelHole hole, Span<UiCell> into)
     {
-        Span<float> xs = stackalloc float[6];
-        Span<float> ys = stackalloc float[6];
-        xs[0] = r.X; xs[1] = hole.CornerX0; xs[2] = hole.CornerX1; xs[3] = r.X + r.Width; xs[4] = hole.X0; xs[5] = hole.X1;
-        ys[0] = r.Y; ys[1] = hole.CornerY0; ys[2] = hole.CornerY1; ys[3] = r.Y + r.Height; ys[4] = hole.Y0; ys[5] = hole.Y1;
-        NineSliceAxis.SortSmall(xs);
-        NineSliceAxis.SortSmall(ys);
-        int n = 0;
-        for (int j = 0; j + 1 < ys.Length; j++)
-        {
-            for (int i = 0; i + 1 < xs.Length; i++)
-            {
-                if (xs[i + 1] <= xs[i] || ys[j + 1] <= ys[j]) continue;
-                float cx = (xs[i] + xs[i + 1]) * 0.5f, cy = (ys[j] + ys[j + 1]) * 0.5f;
-                if (hole.InCorner(cx, cy)) continue;
-                into[n++] = new UiCell(xs[i], ys[j], xs[i + 1], ys[j + 1], hole.Holds(cx, cy));
-            }
-        }
+        float right = r.X + r.Width, bottom = r.Y + r.Height;
+        int n = hole.Cut(hole.CornerX0, r.Y, hole.CornerX1, hole.CornerY0, false, into);
+        n += hole.Cut(r.X, hole.CornerY0, right, hole.CornerY1, false, into[n..]);
+        n += hole.Cut(hole.CornerX0, hole.CornerY1, hole.CornerX1, bottom, false, into[n..]);
+        if (!hole.IsEmpty) into[n++] = new UiCell(hole.X0, hole.Y0, hole.X1, hole.Y1, true);
         return n;
     }
 }

@@ -34,6 +34,12 @@ public sealed class UiPainter : IDisposable
         _fonts = new UiFonts(log);
     }
 
+    /// <summary>
+    /// Draws every shadow under a translucent shape whole, then the shape over it: the same picture in more
+    /// fragments, for the render bench to weigh against.
+    /// </summary>
+    public bool PlainShapes { get; set; }
+
     /// <summary>Raylib draw calls issued by the last <see cref="Paint"/> (a label counts once).</summary>
     public int DrawCalls { get; private set; }
 
@@ -131,7 +137,7 @@ public sealed class UiPainter : IDisposable
             float shadowRadius = roundish ? radius : 0f;
             var offset = image.ShadowOffset * unit;
             float softness = image.ShadowSoftness * unit;
-            if (image.Type != ImageType.Filled && colour.A < 255)
+            if (!PlainShapes && image.Type != ImageType.Filled && colour.A < 255)
             {
                 // A translucent shape shows its shadow through: the two go out together, one layer where both lie.
                 _shapes.ShadowedPanel(r, shadowRadius, offset, softness, shadow, colour);
