@@ -12,6 +12,7 @@ internal sealed unsafe class FragmentCounter : IRenderProbe
 {
     private const uint SamplesPassed = 0x8914;
     private const uint QueryResult = 0x8866;
+    private const uint PrimitivesGenerated = 0x8C87;
     private const int Slots = (int)RenderPass.Ui + 1;
 
     private readonly delegate* unmanaged<int, uint*, void> _gen;
@@ -21,6 +22,9 @@ internal sealed unsafe class FragmentCounter : IRenderProbe
     private readonly uint[] _queries = new uint[Slots];
     private readonly bool[] _used = new bool[Slots];
     private readonly long[] _totals = new long[Slots];
+    private readonly uint _uiPrimitives;
+    private bool _uiPrimitivesUsed;
+    private long _uiTriangles;
     private RenderPass _open = RenderPass.None;
 
     private FragmentCounter(IntPtr gen, IntPtr begin, IntPtr end, IntPtr get)
@@ -30,7 +34,13 @@ internal sealed unsafe class FragmentCounter : IRenderProbe
         _end = (delegate* unmanaged<uint, void>)end;
         _get = (delegate* unmanaged<uint, uint, uint*, void>)get;
         fixed (uint* q = _queries) _gen(Slots, q);
+        uint p;
+        _gen(1, &p);
+        _uiPrimitives = p;
     }
+
+    /// <summary>Mean triangles per frame the UI pass sent (a quad is two).</summary>
+    public double UiTrianglesPerFrame => Frames == 0 ? 0 : _uiTriangles / (double)Frames;
 
     public int Frames { get; private set; }
 
@@ -53,9 +63,15 @@ internal sealed unsafe class FragmentCounter : IRenderProbe
     {
         Rlgl.DrawRenderBatchActive();
         if (_open != RenderPass.None) _end(SamplesPassed);
+        if (_open == RenderPass.Ui) _end(PrimitivesGenerated);
         _open = pass;
         if (pass == RenderPass.None) return;
         _begin(SamplesPassed, _queries[(int)pass]);
+        if (pass == RenderPass.Ui)
+        {
+            _begin(PrimitivesGenerated, _uiPrimitives);
+            _uiPrimitivesUsed = true;
+        }
         _used[(int)pass] = true;
     }
 
@@ -70,6 +86,13 @@ internal sealed unsafe class FragmentCounter : IRenderProbe
             _get(_queries[i], QueryResult, &n);
             _totals[i] += n;
             _used[i] = false;
+        }
+        if (_uiPrimitivesUsed)
+        {
+            uint n;
+            _get(_uiPrimitives, QueryResult, &n);
+            _uiTriangles += n;
+            _uiPrimitivesUsed = false;
         }
         Frames++;
     }

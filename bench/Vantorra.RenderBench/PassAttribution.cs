@@ -8,20 +8,22 @@ namespace Vantorra.RenderBench;
 
 /// <summary>
 /// What each part of a frame costs: the same frozen game frame drawn whole, then with one part left out,
-/// then opaque surfaces alone, the UI alone and an empty frame, then as the bare replay, round after round in turn, so that whatever else
+/// then opaque surfaces alone, the UI alone (and drawn the plain way, each shadow
+/// whole under its translucent panel, to weigh the painter's cuts against) and an empty frame, then as the bare replay, round after round in turn, so that whatever else
 /// the machine is doing weighs on every variant alike.
 /// </summary>
 internal static class PassAttribution
 {
-    private static readonly (string Name, ScenePasses Passes, bool Scene, bool Ui)[] Variants =
+    private static readonly (string Name, ScenePasses Passes, bool Scene, bool Ui, bool Plain)[] Variants =
     {
-        ("Whole", ScenePasses.All, true, true),
-        ("NoUi", ScenePasses.All, true, false),
-        ("NoSky", ScenePasses.All & ~ScenePasses.Sky, true, true),
-        ("NoEffects", ScenePasses.Sky, true, true),
-        ("OpaqueOnly", ScenePasses.None, true, false),
-        ("UiOnly", ScenePasses.None, false, true),
-        ("Empty", ScenePasses.None, false, false),
+        ("Whole", ScenePasses.All, true, true, false),
+        ("NoUi", ScenePasses.All, true, false, false),
+        ("NoSky", ScenePasses.All & ~ScenePasses.Sky, true, true, false),
+        ("NoEffects", ScenePasses.Sky, true, true, false),
+        ("OpaqueOnly", ScenePasses.None, true, false, false),
+        ("UiOnly", ScenePasses.None, false, true, false),
+        ("UiOnlyPlain", ScenePasses.None, false, true, true),
+        ("Empty", ScenePasses.None, false, false, false),
     };
 
     public static void Run(Runtime runtime, SceneRenderer renderer, UiPainter ui, BareReplay replay, RenderedFrame frame,
@@ -39,7 +41,9 @@ internal static class PassAttribution
                 Raylib.ClearBackground(Raylib_cs.Color.Black);
                 renderer.Passes = Variants[v].Passes;
                 if (Variants[v].Scene) renderer.Render(runtime, width, height);
+                ui.PlainShapes = Variants[v].Plain;
                 if (Variants[v].Ui) ui.Paint(runtime, width, height);
+                ui.PlainShapes = false;
                 Raylib.EndDrawing();
                 times[v].Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
             }

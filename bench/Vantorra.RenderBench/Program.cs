@@ -193,6 +193,7 @@ public static class Program
                 fields.Add(("fragmentsPerPixel", counter.PerFrame(RenderPass.None) / pixels));
                 foreach (var pass in new[] { RenderPass.Sky, RenderPass.Opaque, RenderPass.Shadows, RenderPass.Transparent, RenderPass.Particles, RenderPass.Ui })
                     fields.Add(("fragments" + pass, counter.PerFrame(pass) / pixels));
+                fields.Add(("trianglesUi", counter.UiTrianglesPerFrame));
                 line += $", {counter.PerFrame(RenderPass.None) / pixels:F2} fragments per pixel";
             }
             replay = new BareReplay();

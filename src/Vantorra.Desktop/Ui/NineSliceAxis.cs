@@ -30,29 +30,33 @@ internal readonly struct NineSliceAxis
     }
 
     /// <summary>
-    /// The slice edges in order, with a hole's edges from <paramref name="holeStart"/> to
-    /// <paramref name="holeEnd"/> among them when <paramref name="hole"/> is set; returns how many.
+    /// The slice edges in order, with each of <paramref name="extra"/> that falls strictly inside among them;
+    /// returns how many. <paramref name="into"/> holds four more than <paramref name="extra"/>.
     /// </summary>
-    public int Cuts(Span<float> into, bool hole, float holeStart, float holeEnd)
+    public int Cuts(Span<float> into, ReadOnlySpan<float> extra)
     {
         int n = 0;
         into[n++] = Start;
         into[n++] = Start + Border;
         into[n++] = End - Border;
         into[n++] = End;
-        if (hole)
+        for (int i = 0; i < extra.Length; i++)
         {
-            if (holeStart > Start && holeStart < End) into[n++] = holeStart;
-            if (holeEnd > Start && holeEnd < End) into[n++] = holeEnd;
+            if (extra[i] > Start && extra[i] < End) into[n++] = extra[i];
         }
-        // Insertion sort: at most six edges.
-        for (int i = 1; i < n; i++)
-        {
-            float v = into[i];
-            int j = i - 1;
-            for (; j >= 0 && into[j] > v; j--) into[j + 1] = into[j];
-            into[j + 1] = v;
-        }
+        SortSmall(into[..n]);
         return n;
+    }
+
+    /// <summary>Insertion sort: cut lists hold a handful of edges.</summary>
+    public static void SortSmall(Span<float> values)
+    {
+        for (int i = 1; i < values.Length; i++)
+        {
+            float v = values[i];
+            int j = i - 1;
+            for (; j >= 0 && values[j] > v; j--) values[j + 1] = values[j];
+            values[j + 1] = v;
+        }
     }
 }

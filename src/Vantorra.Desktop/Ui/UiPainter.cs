@@ -34,6 +34,12 @@ public sealed class UiPainter : IDisposable
         _fonts = new UiFonts(log);
     }
 
+    /// <summary>
+    /// Draws every shadow under a translucent shape whole, then the shape over it: the same picture in more
+    /// fragments, for the render bench to weigh against.
+    /// </summary>
+    public bool PlainShapes { get; set; }
+
     /// <summary>Raylib draw calls issued by the last <see cref="Paint"/> (a label counts once).</summary>
     public int DrawCalls { get; private set; }
 
@@ -128,9 +134,19 @@ public sealed class UiPainter : IDisposable
         if (image.DropShadow && shape != SpriteShape.Ring && !(image.Sprite?.IsIcon ?? false))
         {
             var shadow = UiShapes.Rl(image.ShadowColor, alpha * (tint.A));
+            float shadowRadius = roundish ? radius : 0f;
+            var offset = image.ShadowOffset * unit;
+            float softness = image.ShadowSoftness * unit;
+            if (!PlainShapes && image.Type != ImageType.Filled && colour.A < 255)
+            {
+                // A translucent shape shows its shadow through: the two go out together, one layer where both lie.
+                _shapes.ShadowedPanel(r, shadowRadius, offset, softness, shadow, colour);
+                PaintOutline(image, r, radius, roundish, unit, alpha);
+                return;
+            }
             // An opaque, unfilled shape hides the shadow's middle.
             bool covers = colour.A == 255 && image.Type != ImageType.Filled;
-            _shapes.Shadow(r, roundish ? radius : 0f, image.ShadowOffset * unit, image.ShadowSoftness * unit, shadow, covers);
+            _shapes.Shadow(r, shadowRadius, offset, softness, shadow, covers);
         }
 
         if (image.Type == ImageType.Filled)
@@ -139,6 +155,11 @@ public sealed class UiPainter : IDisposable
             return;
         }
         PaintShape(image, shape, r, radius, roundish, unit, colour);
+        PaintOutline(image, r, radius, roundish, unit, alpha);
+    }
+
+    private void PaintOutline(Image image, Rectangle r, float radius, bool roundish, float unit, float alpha)
+    {
         if (image.OutlineWidth > 0f && roundish)
         {
             _shapes.RoundedOutline(r, radius, image.OutlineWidth * unit, UiShapes.Rl(image.OutlineColor, alpha));

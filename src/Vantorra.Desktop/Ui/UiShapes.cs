@@ -8,10 +8,6 @@ namespace Vantorra.Desktop.Ui;
 /// <summary>Pixel-space primitives of the UI painter; every call that reaches raylib is counted.</summary>
 internal sealed class UiShapes
 {
-    // How far the shadow reaches past its shape and where it is solid inside it, in softness units.
-    private const float ShadowReach = 0.65f;
-    private const float ShadowSolid = 0.18f;
-
     private readonly UiAtlas _atlas;
 
     public UiShapes(UiAtlas atlas) => _atlas = atlas;
@@ -59,45 +55,124 @@ internal sealed class UiShapes
     public void Shadow(Rectangle r, float radius, Vector2 offset, float softness, RlColor c, bool covered)
     {
         if (c.A == 0 || r.Width <= 0f || r.Height <= 0f || !_atlas.IsReady) return;
-        float reach = softness * ShadowReach;
-        var outer = new Rectangle(r.X + offset.X - reach, r.Y + offset.Y - reach, r.Width + 2f * reach, r.Height + 2f * reach);
-        // The image fades over the outer half of the border: twice the ramp, and at least the corner's own round.
-        float ramp = softness * (ShadowReach + ShadowSolid);
-        float border = MathF.Min(MathF.Max(2f * ramp, radius + reach), MathF.Min(outer.Width, outer.Height) * 0.5f);
-        var x = new NineSliceAxis(outer.X, outer.X + outer.Width, border);
-        var y = new NineSliceAxis(outer.Y, outer.Y + outer.Height, border);
-
+        ShadowLayout.Axes(r, radius, offset, softness, out var x, out var y);
         // The hole: inside the shape by enough that its rounded corners cover it too.
         float inset = radius * 0.3f;
         float hx0 = r.X + inset, hx1 = r.X + r.Width - inset, hy0 = r.Y + inset, hy1 = r.Y + r.Height - inset;
-        bool hole = covered && hx1 > hx0 && hy1 > hy0;
-        Span<float> xs = stackalloc float[6];
-        Span<float> ys = stackalloc float[6];
-        int nx = x.Cuts(xs, hole, hx0, hx1), ny = y.Cuts(ys, hole, hy0, hy1);
+        var hole = new PanelHole(hx0, hy0, hx1, hy1, 0f, hx0, hy0, hx1, hy1);
+        Rlgl.CheckRenderBatchLimit(4 * ShadowLayout.MaxShadowCells);
+        Rlgl.SetTexture(_atlas.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        ShadowSlices(x, y, c, hole, covered && !hole.IsEmpty);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Calls++;
+    }
 
+    /// <summary>
+    /// A translucent rounded shape over its own soft shadow, exactly as <see cref="Shadow"/> then
+    /// <see cref="Rounded"/> would blend them, in fewer fragments: where the shape lies over the shadow's solid
+    /// part the two are one quad of their combined colour, and the shadow is left out there.
+    /// </summary>
+    public void ShadowedPanel(Rectangle r, float radius, Vector2 offset, float softness, RlColor shadow, RlColor c)
+    {
+        ShadowLayout.Axes(r, radius, offset, softness, out var x, out var y);
+        float corner = ShadowLayout.CornerOf(r, radius);
+        var hole = ShadowLayout.HoleUnder(r, corner, x, y);
+        if (c.A == 0 || shadow.A == 0 || r.Width <= 0f || r.Height <= 0f || !_atlas.IsReady || hole.IsEmpty)
+        {
+            Shadow(r, radius, offset, softness, shadow, false);
+            Rounded(r, radius, c);
+            return;
+        }
+        int segments = Segments(radius);
+        Rlgl.CheckRenderBatchLimit(4 * (ShadowLayout.MaxShadowCells + 4 * ((segments + 1) / 2) + ShadowLayout.MaxShapeCells));
+        Rlgl.SetTexture(_atlas.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        ShadowSlices(x, y, shadow, hole, true);
+        ShapeCells(r, corner, segments, hole, c, UiBlend.Over(c, shadow));
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Calls++;
+    }
+
+    private void ShadowSlices(NineSliceAxis x, NineSliceAxis y, RlColor c, in PanelHole hole, bool cut)
+    {
+        Span<UiCell> cells = stackalloc UiCell[ShadowLayout.MaxShadowCells];
+        int n = ShadowLayout.ShadowCells(x, y, hole, cut, cells);
         // The shadow's place in the atlas: its outer edges, and its solid centre texel for the inner part.
         var atlas = _atlas.Texture;
         var at = _atlas.Shadow;
         float centre = UiShadowTexture.Border + 0.5f;
         var uMap = new AtlasSpan(at.X / atlas.Width, (at.X + centre) / atlas.Width, (at.X + at.Width) / atlas.Width);
         var vMap = new AtlasSpan(at.Y / atlas.Height, (at.Y + centre) / atlas.Height, (at.Y + at.Height) / atlas.Height);
-        Rlgl.CheckRenderBatchLimit(4 * (nx - 1) * (ny - 1));
-        Rlgl.SetTexture(atlas.Id);
-        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        for (int j = 0; j + 1 < ny; j++)
+        for (int i = 0; i < n; i++)
         {
-            for (int i = 0; i + 1 < nx; i++)
+            var q = cells[i];
+            Slice(q.X0, q.Y0, q.X1, q.Y1, uMap.At(x.Along(q.X0)), vMap.At(y.Along(q.Y0)), uMap.At(x.Along(q.X1)), vMap.At(y.Along(q.Y1)));
+        }
+    }
+
+    /// <summary>
+    /// The rounded shape as raylib draws it (the same quarter discs at the same points, the same straight
+    /// edges), its straight part cut in cells at the hole's edges: cells in the hole in <paramref name="inHole"/>,
+    /// the rest in <paramref name="c"/>.
+    /// </summary>
+    private void ShapeCells(Rectangle r, float corner, int segments, in PanelHole hole, RlColor c, RlColor inHole)
+    {
+        var atlas = _atlas.Texture;
+        var white = _atlas.White;
+        float u0 = white.X / atlas.Width, v0 = white.Y / atlas.Height;
+        float u1 = (white.X + white.Width) / atlas.Width, v1 = (white.Y + white.Height) / atlas.Height;
+        if (corner > 0f) QuarterDiscs(r, corner, segments, c, u0, v0, u1, v1);
+        Span<UiCell> cells = stackalloc UiCell[ShadowLayout.MaxShapeCells];
+        int n = ShadowLayout.ShapeCells(r, hole, cells);
+        for (int i = 0; i < n; i++)
+        {
+            var q = cells[i];
+            var colour = q.InHole ? inHole : c;
+            Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+            Slice(q.X0, q.Y0, q.X1, q.Y1, u0, v0, u1, v1);
+        }
+    }
+
+    // Raylib's rounded rectangle's corners, point for point (its angles, its float arithmetic), so the edge
+    // pixels come out as they did when raylib drew the whole shape.
+    private static void QuarterDiscs(Rectangle r, float radius, int segments, RlColor c, float u0, float v0, float u1, float v1)
+    {
+        const float DegToRad = MathF.PI / 180f;
+        float step = 90f / segments;
+        float left = r.X + radius, right = (r.X + r.Width) - radius, top = r.Y + radius, bottom = (r.Y + r.Height) - radius;
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        for (int k = 0; k < 4; k++)
+        {
+            float angle = k switch { 0 => 180f, 1 => 270f, 2 => 0f, _ => 90f };
+            float cx = k is 0 or 3 ? left : right, cy = k < 2 ? top : bottom;
+            for (int i = 0; i < segments / 2; i++)
             {
-                if (hole && xs[i] >= hx0 && xs[i + 1] <= hx1 && ys[j] >= hy0 && ys[j + 1] <= hy1) continue;
-                Slice(xs[i], ys[j], xs[i + 1], ys[j + 1],
-                    uMap.At(x.Along(xs[i])), vMap.At(y.Along(ys[j])), uMap.At(x.Along(xs[i + 1])), vMap.At(y.Along(ys[j + 1])));
+                Fan(cx, cy, u0, v0);
+                Fan(cx + MathF.Cos(DegToRad * (angle + step * 2)) * radius, cy + MathF.Sin(DegToRad * (angle + step * 2)) * radius, u1, v0);
+                Fan(cx + MathF.Cos(DegToRad * (angle + step)) * radius, cy + MathF.Sin(DegToRad * (angle + step)) * radius, u1, v1);
+                Fan(cx + MathF.Cos(DegToRad * angle) * radius, cy + MathF.Sin(DegToRad * angle) * radius, u0, v1);
+                angle += step * 2;
+            }
+            if (segments % 2 == 1)
+            {
+                Fan(cx, cy, u0, v0);
+                Fan(cx + MathF.Cos(DegToRad * (angle + step)) * radius, cy + MathF.Sin(DegToRad * (angle + step)) * radius, u1, v1);
+                Fan(cx + MathF.Cos(DegToRad * angle) * radius, cy + MathF.Sin(DegToRad * angle) * radius, u0, v1);
+                Fan(cx, cy, u1, v0);
             }
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-        Calls++;
     }
+
+    private static void Fan(float x, float y, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(x, y);
+    }
+
 
     private static void Slice(float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1)
     {
