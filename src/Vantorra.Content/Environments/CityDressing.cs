@@ -29,7 +29,8 @@ internal static class CityDressing
         var placed = new List<(Vector2 Center, float Radius)>();
         // Each stretch in two halves, so the one ahead turns plain sooner, and the back rows apart from the front ones.
         var halves = new[] { CityPiece.Create(), CityPiece.Create() };
-        var backs = new[] { CityPiece.Create(), CityPiece.Create() };
+        // The back rows each side apart: a box over both sides reaches the track and would keep them near.
+        var backs = new[] { CityPiece.Create(), CityPiece.Create(), CityPiece.Create(), CityPiece.Create() };
         int stretches = Math.Max(1, (int)MathF.Ceiling(main.Length / StretchLength));
         int seed = layout.Seed;
         for (int s = 0; s < stretches; s++)
@@ -52,7 +53,8 @@ internal static class CityDressing
                         float depth = 14f + 10f * Noise.Hash01(key, 2, seed);
                         int floors = row == 0 ? 2 + (int)(3f * Noise.Hash01(key, 3, seed)) : 3 + (int)((4f + row * 3f) * Noise.Hash01(key, 3, seed));
                         float at = d + width * 0.5f;
-                        TryBuilding((row < FrontRows ? halves : backs)[at < middle ? 0 : 1], main, shaper, local, placed, at, side, FirstRow + row * RowSpacing + depth * 0.5f,
+                        var piece = row < FrontRows ? halves[at < middle ? 0 : 1] : backs[(at < middle ? 0 : 1) + (side > 0 ? 2 : 0)];
+                        TryBuilding(piece, main, shaper, local, placed, at, side, FirstRow + row * RowSpacing + depth * 0.5f,
                             new Vector3(width, floors * CityBuilder.FloorHeight + 0.8f, depth), key, detail);
                         d += width + 5f + 6f * Noise.Hash01(key, 4, seed);
                     }
@@ -62,6 +64,8 @@ internal static class CityDressing
             Emit(scene, parent, $"City {s}b", halves[1], materials, DistantFrom);
             Emit(scene, parent, $"City {s} Back", backs[0], materials, BackDistantFrom);
             Emit(scene, parent, $"City {s}b Back", backs[1], materials, BackDistantFrom);
+            Emit(scene, parent, $"City {s} Back Right", backs[2], materials, BackDistantFrom);
+            Emit(scene, parent, $"City {s}b Back Right", backs[3], materials, BackDistantFrom);
         }
     }
 

@@ -33,7 +33,7 @@ public static class MeshObjects
     /// from <paramref name="farDistance"/> on.
     /// </summary>
     public static GameObject CreateGroup(Scene scene, string name, IReadOnlyList<Mesh> meshes, IReadOnlyList<Mesh> farMeshes,
-        float farDistance, Material material, Transform? parent = null)
+        float farDistance, Material material, Transform? parent = null, float farDistanceLimit = float.PositiveInfinity)
     {
         if (farMeshes.Count != meshes.Count) throw new ArgumentException("Need one far mesh per mesh.", nameof(farMeshes));
         var group = parent != null ? new GameObject(name, parent) : new GameObject(name, scene);
@@ -42,6 +42,7 @@ public static class MeshObjects
             var r = Create(scene, meshes[i].Name, meshes[i], material, group.Transform);
             r.FarMesh = farMeshes[i];
             r.FarDistance = farDistance;
+            r.FarDistanceLimit = farDistanceLimit;
         }
         return group;
     }
@@ -50,7 +51,8 @@ public static class MeshObjects
     public static GameObject CreateTrack(Scene scene, string name, Spline spline, Material material, string stretchName = "Track",
         Transform? parent = null) =>
         CreateGroup(scene, name, TrackBuilder.BuildStretches(spline, TrackBuilder.DefaultStretchLength, stretchName),
-            TrackBuilder.BuildFarStretches(spline, TrackBuilder.DefaultStretchLength, stretchName), TrackBuilder.FarDistance, material, parent);
+            TrackBuilder.BuildFarStretches(spline, TrackBuilder.DefaultStretchLength, stretchName), TrackBuilder.FarDistance, material, parent,
+            TrackBuilder.FarDistanceLimit);
 
     /// <summary>
     /// A vehicle as an object tree: body, glass and lamps as children, and one child per door leaf

@@ -28,28 +28,38 @@ public static partial class TerrainBuilder
             for (int bx = cx; bx < xEnd; bx += block)
             {
                 int bxEnd = Math.Min(xEnd, bx + block), bzEnd = Math.Min(zEnd, bz + block);
-                if (!IsFineBlock(lod, grid, bx, bz, block))
+                bool fine = IsFineBlock(lod, grid, bx, bz, block);
+                if (!fine && !farthest)
                 {
                     AddCells(b, grid, bx, bz, bxEnd, bzEnd, step, baseY, hillHeight, seed);
                     continue;
                 }
-                int farStep = 1;
+                // The farthest ground may take facets up to a whole block wherever they keep to its bounds and,
+                // with the skirt they need, come to fewer triangles.
+                int least = fine ? 1 : step;
+                int farStep = least;
                 float sink = 0f;
-                for (int s = step; s > 1; s--)
+                for (int s = farthest ? block : step; s > least; s--)
                 {
                     if ((bxEnd - bx) % s != 0 || (bzEnd - bz) % s != 0) continue;
-                    if (FitsCoarse(grid, bx, bz, bxEnd, bzEnd, s, baseY, hillHeight, seed, farthest ? Farthest : Far, out sink))
+                    if (BlockTriangles(bxEnd - bx, bzEnd - bz, s, true) >= BlockTriangles(bxEnd - bx, bzEnd - bz, least, false)) continue;
+                    if (FitsCoarse(grid, bx, bz, bxEnd, bzEnd, s, baseY, hillHeight, seed, farthest ? Farthest : Far, out float fit))
                     {
                         farStep = s;
+                        sink = fit;
                         break;
                     }
                 }
                 AddCells(b, grid, bx, bz, bxEnd, bzEnd, farStep, baseY, hillHeight, seed);
-                if (farStep > 1) AddSkirt(b, grid, bx, bz, bxEnd, bzEnd, farStep, sink + 0.5f, baseY, hillHeight, seed);
+                if (farStep > least) AddSkirt(b, grid, bx, bz, bxEnd, bzEnd, farStep, sink + 0.5f, baseY, hillHeight, seed);
             }
         }
         return b.ToMesh(name);
     }
+
+    /// <summary>Triangles of a block of <paramref name="nx"/> by <paramref name="nz"/> cells in facets of <paramref name="s"/> cells.</summary>
+    private static int BlockTriangles(int nx, int nz, int s, bool skirted) =>
+        nx / s * (nz / s) * 2 + (skirted ? (nx / s + nz / s) * 4 : 0);
 
     /// <summary>True when facets of <paramref name="s"/> cells stay within the tolerances of every fine grid point.</summary>
     private static bool FitsCoarse(Grid g, int x0, int z0, int x1, int z1, int s, float baseY, float hillHeight, int seed, FarTolerance tolerance,

@@ -26,13 +26,19 @@ public static class TrackBuilder
     private const float MaxSweepStep = 12f;
 
     /// <summary>Default length of one merged stretch: short, so the stretch ahead turns plain soon.</summary>
-    public const float DefaultStretchLength = 60f;
+    public const float DefaultStretchLength = 30f;
 
     /// <summary>
     /// Camera distance to a stretch from which its far mesh is drawn: seen from a cab or over the train's
     /// shoulder the sleepers are a pixel or less apart there, so a band of their mixed colour reads the same.
     /// </summary>
     public const float FarDistance = 70f;
+
+    /// <summary>
+    /// However far the detail setting reaches, the far mesh is drawn from here on: past it the sleepers are
+    /// about a pixel apart from the cab or over the shoulder, and more of them only shimmer.
+    /// </summary>
+    public const float FarDistanceLimit = 45f;
 
     // The far rails and ballast may take longer steps; bends still keep them short enough to look round.
     private const float FarStep = 6f;

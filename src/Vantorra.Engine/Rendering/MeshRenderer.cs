@@ -55,6 +55,12 @@ public sealed class MeshRenderer : Component
     public float FarDistance { get; set; }
 
     /// <summary>
+    /// Camera distance from which <see cref="FarMesh"/> is drawn however far the detail setting stretches
+    /// <see cref="FarDistance"/>: for near detail that is under a pixel there at every setting.
+    /// </summary>
+    public float FarDistanceLimit { get; set; } = float.PositiveInfinity;
+
+    /// <summary>
     /// A plainer stand-in still for <see cref="FarMesh"/>, drawn from <see cref="FarthestDistance"/> on; only
     /// with a <see cref="FarMesh"/>.
     /// </summary>
@@ -78,10 +84,18 @@ public sealed class MeshRenderer : Component
     public float FarthestDistance { get; set; }
 
     /// <summary>The mesh to draw when the camera is <paramref name="distance"/> from the world bounds.</summary>
-    public Mesh? MeshAtDistance(float distance)
+    public Mesh? MeshAtDistance(float distance) => MeshAt(distance, 1f);
+
+    /// <summary>
+    /// The mesh to draw when the camera is <paramref name="distance"/> from the world bounds and the detail
+    /// setting stretches the switch distances by <paramref name="detailScale"/>.
+    /// </summary>
+    public Mesh? MeshAt(float distance, float detailScale)
     {
-        if (_farMesh == null || _mesh == null || distance < FarDistance) return _mesh;
-        return _farthestMesh != null && distance >= FarthestDistance ? _farthestMesh : _farMesh;
+        if (_farMesh == null || _mesh == null) return _mesh;
+        float scaled = distance / detailScale;
+        if (scaled < FarDistance && distance < FarDistanceLimit) return _mesh;
+        return _farthestMesh != null && scaled >= FarthestDistance ? _farthestMesh : _farMesh;
     }
 
     public Material? Material { get; set; }
