@@ -47,12 +47,23 @@ public static class MeshObjects
         return group;
     }
 
-    /// <summary>A track's stretches as one group, each with its far look.</summary>
+    /// <summary>A track's stretches as one group, each with its far and farthest look.</summary>
     public static GameObject CreateTrack(Scene scene, string name, Spline spline, Material material, string stretchName = "Track",
-        Transform? parent = null) =>
-        CreateGroup(scene, name, TrackBuilder.BuildStretches(spline, TrackBuilder.DefaultStretchLength, stretchName),
+        Transform? parent = null)
+    {
+        var group = CreateGroup(scene, name, TrackBuilder.BuildStretches(spline, TrackBuilder.DefaultStretchLength, stretchName),
             TrackBuilder.BuildFarStretches(spline, TrackBuilder.DefaultStretchLength, stretchName), TrackBuilder.FarDistance, material, parent,
             TrackBuilder.FarDistanceLimit);
+        var farthest = TrackBuilder.BuildFarthestStretches(spline, TrackBuilder.DefaultStretchLength, stretchName);
+        var stretches = group.Transform;
+        for (int i = 0; i < farthest.Count; i++)
+        {
+            var r = stretches.GetChild(i).GameObject.GetComponent<MeshRenderer>()!;
+            r.FarthestMesh = farthest[i];
+            r.FarthestDistance = TrackBuilder.FarthestDistance;
+        }
+        return group;
+    }
 
     /// <summary>
     /// A vehicle as an object tree: body, glass and lamps as children, and one child per door leaf

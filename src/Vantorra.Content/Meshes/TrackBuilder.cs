@@ -44,6 +44,15 @@ public static class TrackBuilder
     private const float FarStep = 6f;
     private const float FarMaxStep = 30f;
 
+    /// <summary>
+    /// Camera distance to a stretch from which its farthest mesh is drawn: the rails are a fraction of a pixel
+    /// wide there and only their bright heads still show.
+    /// </summary>
+    public const float FarthestDistance = 250f;
+
+    private const float FarthestStep = 12f;
+    private const float FarthestMaxStep = 60f;
+
     /// <summary>Rail centre line, right (+1) or left (-1) of the track centre.</summary>
     public static float RailCenterOffset(int side) => side * (Gauge * 0.5f + RailHeadWidth * 0.5f);
 
@@ -86,6 +95,10 @@ public static class TrackBuilder
     {
         new(SleeperLength * 0.5f, -0.25f), new(1.55f, -0.25f), new(2.3f, -FormationDepth - 0.02f),
     };
+
+    private static readonly Vector2[] FarthestBallastLeftProfile = { new(-2.3f, -FormationDepth - 0.02f), new(-SleeperLength * 0.5f, -0.25f) };
+
+    private static readonly Vector2[] FarthestBallastRightProfile = { new(SleeperLength * 0.5f, -0.25f), new(2.3f, -FormationDepth - 0.02f) };
 
     // Far rails keep only the faces seen from afar: the flanks and the head.
     private static readonly Vector2[] FarRailFlankLeft = { new(-0.07f, -0.15f), new(-0.036f, 0f) };
@@ -143,6 +156,23 @@ public static class TrackBuilder
         }
     }
 
+    /// <summary>
+    /// The track at the edge of the view from <paramref name="from"/> to <paramref name="to"/>: the far bed with
+    /// one face a slope, and the rail heads alone, on the same lines in longer steps.
+    /// </summary>
+    public static void AddFarthestTrack(MeshBuilder b, Spline spline, float from, float to)
+    {
+        var inside = new Vector2(0f, -0.5f);
+        ProfileSweep.Sweep(b, spline, from, to, FarthestStep, FarthestBallastLeftProfile, inside, 0f, BallastColor, maxStep: FarthestMaxStep);
+        ProfileSweep.Sweep(b, spline, from, to, FarthestStep, SleeperBandProfile, inside, 0f, SleeperBandColor, maxStep: FarthestMaxStep);
+        ProfileSweep.Sweep(b, spline, from, to, FarthestStep, FarthestBallastRightProfile, inside, 0f, BallastColor, maxStep: FarthestMaxStep);
+        for (int side = -1; side <= 1; side += 2)
+        {
+            ProfileSweep.Sweep(b, spline, from, to, FarthestStep, RailTopProfile, new Vector2(0f, -0.1f), RailCenterOffset(side), RailTopColor,
+                maxStep: FarthestMaxStep);
+        }
+    }
+
     /// <summary>The ballast bed: a trapezoid section under the sleepers.</summary>
     public static void AddBallast(MeshBuilder b, Spline spline, float from, float to, float step = 3f) =>
         ProfileSweep.Sweep(b, spline, from, to, step, BallastProfile, new Vector2(0f, -0.5f), 0f, BallastColor,
@@ -166,6 +196,10 @@ public static class TrackBuilder
     /// </summary>
     public static List<Mesh> BuildFarStretches(Spline spline, float stretchLength = DefaultStretchLength, string name = "Track") =>
         Stretches(spline, stretchLength, name, " Far", static (b, s, from, to) => AddFarTrack(b, s, from, to));
+
+    /// <summary>The farthest meshes of the same stretches as <see cref="BuildStretches"/>, for <see cref="MeshRenderer.FarthestMesh"/>.</summary>
+    public static List<Mesh> BuildFarthestStretches(Spline spline, float stretchLength = DefaultStretchLength, string name = "Track") =>
+        Stretches(spline, stretchLength, name, " Farthest", static (b, s, from, to) => AddFarthestTrack(b, s, from, to));
 
     private static List<Mesh> Stretches(Spline spline, float stretchLength, string name, string suffix,
         Action<MeshBuilder, Spline, float, float> build)
