@@ -5,6 +5,9 @@ namespace Vantorra.Content.Meshes;
 /// <summary>Puts meshes into a scene as objects with a <see cref="MeshRenderer"/>.</summary>
 public static class MeshObjects
 {
+    /// <summary>From here a vehicle's wheels, springs and buffers have fewer sides (<see cref="VehicleMiddleForm"/>): a wheel is a dozen pixels across.</summary>
+    public const float VehicleMiddleDistance = 40f;
+
     /// <summary>From here a vehicle's running gear is drawn as boxes (<see cref="VehicleFarForm"/>): a wheel is a few pixels across.</summary>
     public const float VehicleFarDistance = 90f;
 
@@ -74,6 +77,8 @@ public static class MeshObjects
         var root = parent != null ? new GameObject(v.Name, parent) : new GameObject(v.Name, scene);
         var body = Create(scene, "Body", v.Body, m.Body, root.Transform);
         body.CastsShadow = true;
+        body.MiddleMesh = v.MiddleBody;
+        body.MiddleDistance = VehicleMiddleDistance;
         body.FarMesh = v.FarBody;
         body.FarDistance = VehicleFarDistance;
         body.FarthestMesh = v.FarthestBody;

@@ -285,7 +285,9 @@ public sealed class SceneRenderer : IDisposable
         for (int i = 0; i < _walk.Count; i++)
         {
             Preload(_walk[i].Mesh, mine);
+            Preload(_walk[i].MiddleMesh, mine);
             Preload(_walk[i].FarMesh, mine);
+            Preload(_walk[i].FarthestMesh, mine);
         }
         _walk.Clear();
         for (int i = 0; templates != null && i < templates.Count; i++) Preload(templates[i], mine);

@@ -4,6 +4,7 @@ namespace Vantorra.Engine;
 public sealed class MeshRenderer : Component
 {
     private Mesh? _mesh;
+    private Mesh? _middleMesh;
     private Mesh? _farMesh;
     private Mesh? _farthestMesh;
     private bool _holdsMesh;
@@ -29,6 +30,29 @@ public sealed class MeshRenderer : Component
             _mesh = value;
         }
     }
+
+    /// <summary>
+    /// A lighter version of <see cref="Mesh"/> drawn from <see cref="MiddleDistance"/> until the far mesh takes
+    /// over; only with a <see cref="FarMesh"/>.
+    /// </summary>
+    public Mesh? MiddleMesh
+    {
+        get => _middleMesh;
+        set
+        {
+            if (ReferenceEquals(_middleMesh, value)) return;
+            if (_holdsMesh)
+            {
+                var world = RenderWorld.Of(Runtime);
+                if (_middleMesh != null) world.ReleaseMesh(_middleMesh);
+                if (value != null) world.RetainMesh(value);
+            }
+            _middleMesh = value;
+        }
+    }
+
+    /// <summary>Distance from the camera to <see cref="WorldBounds"/> from which <see cref="MiddleMesh"/> is drawn.</summary>
+    public float MiddleDistance { get; set; }
 
     /// <summary>
     /// A cheaper stand-in for <see cref="Mesh"/> drawn once the camera is at least <see cref="FarDistance"/>
@@ -94,7 +118,7 @@ public sealed class MeshRenderer : Component
     {
         if (_farMesh == null || _mesh == null) return _mesh;
         float scaled = distance / detailScale;
-        if (scaled < FarDistance && distance < FarDistanceLimit) return _mesh;
+        if (scaled < FarDistance && distance < FarDistanceLimit) return _middleMesh != null && scaled >= MiddleDistance ? _middleMesh : _mesh;
         return _farthestMesh != null && scaled >= FarthestDistance ? _farthestMesh : _farMesh;
     }
 
@@ -130,6 +154,7 @@ public sealed class MeshRenderer : Component
         _holdsMesh = true;
         var world = RenderWorld.Of(Runtime);
         if (_mesh != null) world.RetainMesh(_mesh);
+        if (_middleMesh != null) world.RetainMesh(_middleMesh);
         if (_farMesh != null) world.RetainMesh(_farMesh);
         if (_farthestMesh != null) world.RetainMesh(_farthestMesh);
     }
@@ -144,6 +169,7 @@ public sealed class MeshRenderer : Component
         {
             var world = RenderWorld.Of(Runtime);
             if (_mesh != null) world.ReleaseMesh(_mesh);
+            if (_middleMesh != null) world.ReleaseMesh(_middleMesh);
             if (_farMesh != null) world.ReleaseMesh(_farMesh);
             if (_farthestMesh != null) world.ReleaseMesh(_farthestMesh);
         }
