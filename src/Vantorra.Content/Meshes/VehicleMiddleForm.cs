@@ -173,12 +173,23 @@ public static class VehicleMiddleForm
             }
             for (int end = 0; end < 2; end++)
             {
-                if (_cap[axis, end].W <= 0f) continue;
+                if (_cap[axis, end].W <= 0f || Hidden(axis, center, radius, end)) continue;
                 var face = along * (end == 1 ? 1f : -1f);
                 var colour = Colour(_cap[axis, end]);
                 for (int i = 1; i + 1 < sides; i++)
                     b.AddTriangleFacing(ring[0] + face * half, ring[i] + face * half, ring[i + 1] + face * half, face, colour);
             }
+        }
+
+        /// <summary>
+        /// Caps across the vehicle that nobody sees from beside the track: a wheel's face towards the other wheel
+        /// of its axle, and the ends of the axle, which lie inside the wheels.
+        /// </summary>
+        private static bool Hidden(int axis, Vector3 center, float radius, int end)
+        {
+            if (axis != 0) return false;
+            if (MathF.Abs(center.X) < 0.05f) return radius < ThinRadius;
+            return (end == 1) == (center.X < 0f);
         }
 
         private static Color Colour(Vector4 paint) =>
