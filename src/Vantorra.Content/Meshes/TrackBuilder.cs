@@ -43,6 +43,8 @@ public static class TrackBuilder
     // The far rails and ballast may take longer steps; bends still keep them short enough to look round.
     private const float FarStep = 6f;
     private const float FarMaxStep = 30f;
+    // A gentle bend may take the long steps from afar: a degree per step sags the chord by under a pixel there.
+    private const float FarStraightWithin = 0.99985f;
 
     /// <summary>
     /// Camera distance to a stretch from which its farthest mesh is drawn: the rails are a fraction of a pixel
@@ -143,16 +145,16 @@ public static class TrackBuilder
     public static void AddFarTrack(MeshBuilder b, Spline spline, float from, float to)
     {
         var inside = new Vector2(0f, -0.5f);
-        ProfileSweep.Sweep(b, spline, from, to, FarStep, FarBallastLeftProfile, inside, 0f, BallastColor, maxStep: FarMaxStep);
-        ProfileSweep.Sweep(b, spline, from, to, FarStep, SleeperBandProfile, inside, 0f, SleeperBandColor, maxStep: FarMaxStep);
-        ProfileSweep.Sweep(b, spline, from, to, FarStep, FarBallastRightProfile, inside, 0f, BallastColor, maxStep: FarMaxStep);
+        ProfileSweep.Sweep(b, spline, from, to, FarStep, FarBallastLeftProfile, inside, 0f, BallastColor, maxStep: FarMaxStep, straightWithin: FarStraightWithin);
+        ProfileSweep.Sweep(b, spline, from, to, FarStep, SleeperBandProfile, inside, 0f, SleeperBandColor, maxStep: FarMaxStep, straightWithin: FarStraightWithin);
+        ProfileSweep.Sweep(b, spline, from, to, FarStep, FarBallastRightProfile, inside, 0f, BallastColor, maxStep: FarMaxStep, straightWithin: FarStraightWithin);
         for (int side = -1; side <= 1; side += 2)
         {
             float offset = RailCenterOffset(side);
             var railInside = new Vector2(0f, -0.1f);
-            ProfileSweep.Sweep(b, spline, from, to, FarStep, FarRailFlankLeft, railInside, offset, RailColor, maxStep: FarMaxStep);
-            ProfileSweep.Sweep(b, spline, from, to, FarStep, RailTopProfile, railInside, offset, RailTopColor, maxStep: FarMaxStep);
-            ProfileSweep.Sweep(b, spline, from, to, FarStep, FarRailFlankRight, railInside, offset, RailColor, maxStep: FarMaxStep);
+            ProfileSweep.Sweep(b, spline, from, to, FarStep, FarRailFlankLeft, railInside, offset, RailColor, maxStep: FarMaxStep, straightWithin: FarStraightWithin);
+            ProfileSweep.Sweep(b, spline, from, to, FarStep, RailTopProfile, railInside, offset, RailTopColor, maxStep: FarMaxStep, straightWithin: FarStraightWithin);
+            ProfileSweep.Sweep(b, spline, from, to, FarStep, FarRailFlankRight, railInside, offset, RailColor, maxStep: FarMaxStep, straightWithin: FarStraightWithin);
         }
     }
 
@@ -163,13 +165,13 @@ public static class TrackBuilder
     public static void AddFarthestTrack(MeshBuilder b, Spline spline, float from, float to)
     {
         var inside = new Vector2(0f, -0.5f);
-        ProfileSweep.Sweep(b, spline, from, to, FarthestStep, FarthestBallastLeftProfile, inside, 0f, BallastColor, maxStep: FarthestMaxStep);
-        ProfileSweep.Sweep(b, spline, from, to, FarthestStep, SleeperBandProfile, inside, 0f, SleeperBandColor, maxStep: FarthestMaxStep);
-        ProfileSweep.Sweep(b, spline, from, to, FarthestStep, FarthestBallastRightProfile, inside, 0f, BallastColor, maxStep: FarthestMaxStep);
+        ProfileSweep.Sweep(b, spline, from, to, FarthestStep, FarthestBallastLeftProfile, inside, 0f, BallastColor, maxStep: FarthestMaxStep, straightWithin: FarStraightWithin);
+        ProfileSweep.Sweep(b, spline, from, to, FarthestStep, SleeperBandProfile, inside, 0f, SleeperBandColor, maxStep: FarthestMaxStep, straightWithin: FarStraightWithin);
+        ProfileSweep.Sweep(b, spline, from, to, FarthestStep, FarthestBallastRightProfile, inside, 0f, BallastColor, maxStep: FarthestMaxStep, straightWithin: FarStraightWithin);
         for (int side = -1; side <= 1; side += 2)
         {
             ProfileSweep.Sweep(b, spline, from, to, FarthestStep, RailTopProfile, new Vector2(0f, -0.1f), RailCenterOffset(side), RailTopColor,
-                maxStep: FarthestMaxStep);
+                maxStep: FarthestMaxStep, straightWithin: FarStraightWithin);
         }
     }
 
