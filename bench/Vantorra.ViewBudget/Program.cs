@@ -32,8 +32,9 @@ public static class Program
             Console.Error.WriteLine(parse.Error ?? parse.Text);
             return 2;
         }
-        string data = Path.Combine(Path.GetTempPath(), "vantorra-viewbudget-" + Environment.ProcessId);
-        var options = parsed with { DataDir = parsed.DataDir ?? data, Seed = parsed.Seed ?? 1 };
+        // A fresh folder each run: a left-over one (process ids come round again) holds another run's preferences.
+        string data = parsed.DataDir ?? Path.Combine(Path.GetTempPath(), "vantorra-viewbudget-" + Guid.NewGuid().ToString("N"));
+        var options = parsed with { DataDir = data, Seed = parsed.Seed ?? 1 };
         using var session = GameBootstrap.Start(options, new ConsoleLog { ShowInfo = false });
         var runtime = session.Runtime;
         var counter = new ViewTriangles(1280, 720);
@@ -60,6 +61,20 @@ public static class Program
             for (int i = 0; i < Math.Min(top, drawn.Count); i++) Console.WriteLine($"  {drawn[i].Triangles,7}  {drawn[i].Distance,6:F0} m  {drawn[i].Name}");
         }
         runtime.Shutdown();
+        if (parsed.DataDir == null) Forget(data);
+        Forget(data + "-again");
         return 0;
+    }
+
+    private static void Forget(string folder)
+    {
+        try
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // Still open somewhere: the temporary folder is left for the system to clear.
+        }
     }
 }

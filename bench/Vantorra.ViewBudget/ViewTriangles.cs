@@ -47,7 +47,7 @@ internal sealed class ViewTriangles(int width, int height)
             float d = rel.LengthSquared();
             if (fogEnd > 0f && d > (fogEnd + radius) * (fogEnd + radius)) continue;
             if (radius < minRatio * MathF.Sqrt(d)) continue;
-            var mesh = r.FarMesh != null ? r.MeshAtDistance(MathF.Sqrt(b.DistanceSquaredTo(eye)) / detail) ?? r.Mesh : r.Mesh;
+            var mesh = r.FarMesh != null ? r.MeshAt(MathF.Sqrt(b.DistanceSquaredTo(eye)), detail) ?? r.Mesh : r.Mesh;
             total += mesh.TriangleCount;
             drawn?.Add((mesh.TriangleCount, MathF.Sqrt(d), mesh.Name));
         }

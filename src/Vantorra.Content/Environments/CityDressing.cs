@@ -22,24 +22,29 @@ internal static class CityDressing
     // plain blocks already, so they turn plain as soon as they are that far.
     private const int FrontRows = 2;
     private const float BackDistantFrom = 100f;
+    private const int Parts = 4;
+    private static readonly string[] PartLetters = { "", "b", "c", "d" };
 
     public static void Build(Scene scene, GameObject parent, LevelLayout layout, Spline main, GroundShaper shaper,
         EnvironmentDetail detail, LevelMaterials materials)
     {
         var placed = new List<(Vector2 Center, float Radius)>();
-        // Each stretch in two halves, so the one ahead turns plain sooner, and the back rows apart from the front ones.
-        var halves = new[] { CityPiece.Create(), CityPiece.Create() };
-        var backs = new[] { CityPiece.Create(), CityPiece.Create() };
+        // Each stretch in quarters, so the one ahead turns plain sooner, and the back rows apart from the front ones,
+        // each side on its own: a box over both sides reaches the track and would keep them near.
+        var fronts = new CityPiece[Parts];
+        var backs = new CityPiece[Parts * 2];
+        for (int i = 0; i < fronts.Length; i++) fronts[i] = CityPiece.Create();
+        for (int i = 0; i < backs.Length; i++) backs[i] = CityPiece.Create();
         int stretches = Math.Max(1, (int)MathF.Ceiling(main.Length / StretchLength));
         int seed = layout.Seed;
         for (int s = 0; s < stretches; s++)
         {
-            foreach (var half in halves) half.Clear();
+            foreach (var front in fronts) front.Clear();
             foreach (var back in backs) back.Clear();
             float from = s * StretchLength, to = MathF.Min(main.Length, from + StretchLength);
             float middle = (from + to) * 0.5f;
             var local = shaper.Local(main.GetPoint(middle), StretchLength + 400f);
-            AddStreets(halves, middle, main, shaper, local, from, to, detail);
+            AddStreets(fronts, main, shaper, local, from, to, detail);
             for (int side = -1; side <= 1; side += 2)
             {
                 for (int row = 0; row < detail.CityRows; row++)
@@ -52,18 +57,27 @@ internal static class CityDressing
                         float depth = 14f + 10f * Noise.Hash01(key, 2, seed);
                         int floors = row == 0 ? 2 + (int)(3f * Noise.Hash01(key, 3, seed)) : 3 + (int)((4f + row * 3f) * Noise.Hash01(key, 3, seed));
                         float at = d + width * 0.5f;
-                        TryBuilding((row < FrontRows ? halves : backs)[at < middle ? 0 : 1], main, shaper, local, placed, at, side, FirstRow + row * RowSpacing + depth * 0.5f,
+                        int part = Part(at, from, to);
+                        var piece = row < FrontRows ? fronts[part] : backs[part + (side > 0 ? Parts : 0)];
+                        TryBuilding(piece, main, shaper, local, placed, at, side, FirstRow + row * RowSpacing + depth * 0.5f,
                             new Vector3(width, floors * CityBuilder.FloorHeight + 0.8f, depth), key, detail);
                         d += width + 5f + 6f * Noise.Hash01(key, 4, seed);
                     }
                 }
             }
-            Emit(scene, parent, $"City {s}", halves[0], materials, DistantFrom);
-            Emit(scene, parent, $"City {s}b", halves[1], materials, DistantFrom);
-            Emit(scene, parent, $"City {s} Back", backs[0], materials, BackDistantFrom);
-            Emit(scene, parent, $"City {s}b Back", backs[1], materials, BackDistantFrom);
+            for (int part = 0; part < Parts; part++)
+            {
+                string name = $"City {s}{PartLetters[part]}";
+                Emit(scene, parent, name, fronts[part], materials, DistantFrom);
+                Emit(scene, parent, name + " Back", backs[part], materials, BackDistantFrom);
+                Emit(scene, parent, name + " Back Right", backs[part + Parts], materials, BackDistantFrom);
+            }
         }
     }
+
+    /// <summary>Which of the stretch's parts a place <paramref name="distance"/> along the line falls in.</summary>
+    private static int Part(float distance, float from, float to) =>
+        Math.Clamp((int)((distance - from) / MathF.Max(1f, to - from) * Parts), 0, Parts - 1);
 
     private static void TryBuilding(CityPiece piece, Spline main, GroundShaper shaper, Spline local,
         List<(Vector2 Center, float Radius)> placed, float distance, int side, float lateral, Vector3 size, int key, EnvironmentDetail detail)
@@ -95,7 +109,7 @@ internal static class CityDressing
         CityBuilder.AddFarthestWindows(piece.FarthestWindows, foot, f.Rotation, size, side > 0 ? 3 : 2);
     }
 
-    private static void AddStreets(CityPiece[] halves, float middle, Spline main, GroundShaper shaper, Spline local, float from, float to,
+    private static void AddStreets(CityPiece[] fronts, Spline main, GroundShaper shaper, Spline local, float from, float to,
         EnvironmentDetail detail)
     {
         const float step = 20f;
@@ -108,7 +122,7 @@ internal static class CityDressing
                 var a = TrackFrame.At(main, d).Offset(side * StreetOffset, 0f);
                 var c = TrackFrame.At(main, e).Offset(side * StreetOffset, 0f);
                 if (shaper.IsOverWater(a, 4f) || shaper.IsOverWater(c, 4f) || shaper.IsNearBranch(a, 6f) || shaper.IsInTunnelHill(a)) continue;
-                var piece = halves[d < middle ? 0 : 1];
+                var piece = fronts[Part(d, from, to)];
                 a.Y = shaper.HeightAt(a, local) + 0.06f;
                 c.Y = shaper.HeightAt(c, local) + 0.06f;
                 CityBuilder.AddRoad(piece.Body, a, c, 7f, detail.High);

@@ -37,10 +37,11 @@ public static class EnvironmentBuilder
         {
             var center = tiles[i] with { Y = shaper.Formation };
             var local = shaper.Local(center, EnvironmentDetail.TileSize + 500f);
-            // A few meshes a tile (whole facet blocks each), so the view's edges throw away the parts it does not reach.
+            // One mesh a facet block: the view's edges throw away the parts it does not reach and the far forms take
+            // over block by block.
             var far = new List<Mesh>();
             var farthest = new List<Mesh>();
-            var meshes = TerrainBuilder.Build(center, EnvironmentDetail.TileSize, detail.TerrainCell, EnvironmentDetail.TileSize * 2f / 3f,
+            var meshes = TerrainBuilder.Build(center, EnvironmentDetail.TileSize, detail.TerrainCell, EnvironmentDetail.TileSize / 3f,
                 hills, local, layout.Seed, shaper.ShapeHeight, lod, far, farthest);
             for (int m = 0; m < meshes.Count; m++)
             {

@@ -31,7 +31,8 @@ public static class BridgeBuilder
     public static Mesh Build(Spline spline, float from, float to, float bed, string name = "Bridge")
     {
         var b = new MeshBuilder();
-        ProfileSweep.Sweep(b, spline, from - 4f, to + 4f, 4f, DeckProfile, new Vector2(0f, -1f), 0f, Concrete);
+        // Straight decks need no short steps; curved ones keep them.
+        ProfileSweep.Sweep(b, spline, from - 4f, to + 4f, 4f, DeckProfile, new Vector2(0f, -1f), 0f, Concrete, maxStep: 16f);
         int panels = Math.Max(1, (int)MathF.Round((to - from) / PanelLength));
         float panel = (to - from) / panels;
         var saved = b.Matrix;
@@ -49,7 +50,7 @@ public static class BridgeBuilder
                 {
                     bool firstHalf = i < panels / 2f;
                     float d0 = firstHalf ? d : d + panel, d1 = firstHalf ? d + panel : d;
-                    AddMember(b, spline, d0, d1, x, -0.2f, x, TrussHeight, 0.22f);
+                    AddMember(b, spline, d0, d1, x, -0.2f, x, TrussHeight, 0.22f, ends: false);
                 }
             }
         }
@@ -84,7 +85,9 @@ public static class BridgeBuilder
         return b.ToMesh(name);
     }
 
-    private static void AddMember(MeshBuilder b, Spline spline, float d0, float d1, float x0, float y0, float x1, float y1, float thickness)
+    // A member whose ends sit inside the chords leaves out its end faces: nobody can see them.
+    private static void AddMember(MeshBuilder b, Spline spline, float d0, float d1, float x0, float y0, float x1, float y1, float thickness,
+        bool ends = true)
     {
         var f0 = TrackFrame.At(spline, d0);
         var f1 = TrackFrame.At(spline, d1);
@@ -96,14 +99,16 @@ public static class BridgeBuilder
         var up = Vector3.Cross(dir, f0.Right);
         if (up.LengthSquared() < 1e-6f) up = Vector3.UnitY;
         b.Place((a + c) * 0.5f, MathUtil.LookRotation(dir / len, Vector3.Normalize(up)));
-        b.AddBox(Vector3.Zero, new Vector3(thickness, thickness, len + thickness), SteelColor);
+        b.AddBox(Vector3.Zero, new Vector3(thickness, thickness, len + thickness), SteelColor,
+            ends ? BoxFaces.All : BoxFaces.All & ~(BoxFaces.Front | BoxFaces.Back));
     }
 
     private static void AddPost(MeshBuilder b, Spline spline, float d, float x)
     {
         var f = TrackFrame.At(spline, d);
         b.Place(f.Offset(x, TrussHeight * 0.5f - 0.2f), f.Rotation);
-        b.AddBox(Vector3.Zero, new Vector3(0.26f, TrussHeight + 0.3f, 0.26f), SteelColor.Scale(1.05f));
+        // Its ends stand inside the chords.
+        b.AddBox(Vector3.Zero, new Vector3(0.26f, TrussHeight + 0.3f, 0.26f), SteelColor.Scale(1.05f), BoxFaces.Sides);
     }
 
     private static void AddPier(MeshBuilder b, Spline spline, float d, float bed)

@@ -35,8 +35,9 @@ public static class CityBuilder
         body.Matrix = place;
         windows.Matrix = place;
         const float sunk = 2f;
+        // The cornice caps the block, so its own top would never be seen.
         body.AddBox(new Vector3(0f, (size.Y - sunk) * 0.5f, 0f), new Vector3(size.X, size.Y + sunk, size.Z),
-            new BoxColors(wall.Scale(0.92f), wall.Scale(0.86f), wall.Scale(0.7f), wall, wall, wall.Scale(0.95f)), BoxFaces.AllButBottom);
+            new BoxColors(wall.Scale(0.92f), wall.Scale(0.86f), wall.Scale(0.7f), wall, wall, wall.Scale(0.95f)), BoxFaces.Sides);
         // Base course and cornice give the block a finished edge.
         body.AddBox(new Vector3(0f, 0.5f, 0f), new Vector3(size.X + 0.3f, 1f, size.Z + 0.3f), wall.Scale(0.7f), BoxFaces.Sides | BoxFaces.Top);
         body.AddBox(new Vector3(0f, size.Y + 0.2f, 0f), new Vector3(size.X + 0.5f, 0.4f, size.Z + 0.5f), wall.Scale(0.8f));

@@ -98,20 +98,20 @@ public sealed partial class MeshBuilder
     }
 
     /// <summary>A cylinder lying along the X axis (wheels, axles, buffers).</summary>
-    public void AddCylinderX(Vector3 center, float radius, float length, int sides, Color color, Color? capColor = null)
+    public void AddCylinderX(Vector3 center, float radius, float length, int sides, Color color, Color? capColor = null, bool caps = true)
     {
         var saved = _matrix;
         Matrix = Matrix4x4.CreateRotationZ(-MathF.PI / 2f) * Matrix4x4.CreateTranslation(center) * saved;
-        AddCylinder(new Vector3(0f, -length * 0.5f, 0f), radius, length, sides, color, capColor);
+        AddCylinder(new Vector3(0f, -length * 0.5f, 0f), radius, length, sides, color, capColor, caps);
         Matrix = saved;
     }
 
     /// <summary>A cylinder lying along the Z axis (buffers, headlights, horns).</summary>
-    public void AddCylinderZ(Vector3 center, float radius, float length, int sides, Color color, Color? capColor = null)
+    public void AddCylinderZ(Vector3 center, float radius, float length, int sides, Color color, Color? capColor = null, bool caps = true)
     {
         var saved = _matrix;
         Matrix = Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateTranslation(center) * saved;
-        AddCylinder(new Vector3(0f, -length * 0.5f, 0f), radius, length, sides, color, capColor);
+        AddCylinder(new Vector3(0f, -length * 0.5f, 0f), radius, length, sides, color, capColor, caps);
         Matrix = saved;
     }
 

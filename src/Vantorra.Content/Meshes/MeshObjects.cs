@@ -5,6 +5,9 @@ namespace Vantorra.Content.Meshes;
 /// <summary>Puts meshes into a scene as objects with a <see cref="MeshRenderer"/>.</summary>
 public static class MeshObjects
 {
+    /// <summary>From here a vehicle's wheels, springs and buffers have fewer sides (<see cref="VehicleMiddleForm"/>): a wheel is a dozen pixels across.</summary>
+    public const float VehicleMiddleDistance = 40f;
+
     /// <summary>From here a vehicle's running gear is drawn as boxes (<see cref="VehicleFarForm"/>): a wheel is a few pixels across.</summary>
     public const float VehicleFarDistance = 90f;
 
@@ -33,7 +36,7 @@ public static class MeshObjects
     /// from <paramref name="farDistance"/> on.
     /// </summary>
     public static GameObject CreateGroup(Scene scene, string name, IReadOnlyList<Mesh> meshes, IReadOnlyList<Mesh> farMeshes,
-        float farDistance, Material material, Transform? parent = null)
+        float farDistance, Material material, Transform? parent = null, float farDistanceLimit = float.PositiveInfinity)
     {
         if (farMeshes.Count != meshes.Count) throw new ArgumentException("Need one far mesh per mesh.", nameof(farMeshes));
         var group = parent != null ? new GameObject(name, parent) : new GameObject(name, scene);
@@ -42,15 +45,28 @@ public static class MeshObjects
             var r = Create(scene, meshes[i].Name, meshes[i], material, group.Transform);
             r.FarMesh = farMeshes[i];
             r.FarDistance = farDistance;
+            r.FarDistanceLimit = farDistanceLimit;
         }
         return group;
     }
 
-    /// <summary>A track's stretches as one group, each with its far look.</summary>
+    /// <summary>A track's stretches as one group, each with its far and farthest look.</summary>
     public static GameObject CreateTrack(Scene scene, string name, Spline spline, Material material, string stretchName = "Track",
-        Transform? parent = null) =>
-        CreateGroup(scene, name, TrackBuilder.BuildStretches(spline, TrackBuilder.DefaultStretchLength, stretchName),
-            TrackBuilder.BuildFarStretches(spline, TrackBuilder.DefaultStretchLength, stretchName), TrackBuilder.FarDistance, material, parent);
+        Transform? parent = null)
+    {
+        var group = CreateGroup(scene, name, TrackBuilder.BuildStretches(spline, TrackBuilder.DefaultStretchLength, stretchName),
+            TrackBuilder.BuildFarStretches(spline, TrackBuilder.DefaultStretchLength, stretchName), TrackBuilder.FarDistance, material, parent,
+            TrackBuilder.FarDistanceLimit);
+        var farthest = TrackBuilder.BuildFarthestStretches(spline, TrackBuilder.DefaultStretchLength, stretchName);
+        var stretches = group.Transform;
+        for (int i = 0; i < farthest.Count; i++)
+        {
+            var r = stretches.GetChild(i).GameObject.GetComponent<MeshRenderer>()!;
+            r.FarthestMesh = farthest[i];
+            r.FarthestDistance = TrackBuilder.FarthestDistance;
+        }
+        return group;
+    }
 
     /// <summary>
     /// A vehicle as an object tree: body, glass and lamps as children, and one child per door leaf
@@ -61,6 +77,8 @@ public static class MeshObjects
         var root = parent != null ? new GameObject(v.Name, parent) : new GameObject(v.Name, scene);
         var body = Create(scene, "Body", v.Body, m.Body, root.Transform);
         body.CastsShadow = true;
+        body.MiddleMesh = v.MiddleBody;
+        body.MiddleDistance = VehicleMiddleDistance;
         body.FarMesh = v.FarBody;
         body.FarDistance = VehicleFarDistance;
         body.FarthestMesh = v.FarthestBody;

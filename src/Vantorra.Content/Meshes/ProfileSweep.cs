@@ -14,11 +14,12 @@ public static class ProfileSweep
     /// about <paramref name="step"/>, shifted by <paramref name="lateralOffset"/>. Edge normals point away
     /// from <paramref name="inside"/> (a point of the section, e.g. its centre). With <paramref name="maxStep"/>
     /// above <paramref name="step"/>, straight runs take longer steps (up to <paramref name="maxStep"/>) and
-    /// only bends keep the short ones.
+    /// only bends keep the short ones; <paramref name="straightWithin"/> is the cosine of the heading change
+    /// that still counts as straight.
     /// </summary>
     public static void Sweep(MeshBuilder builder, Spline spline, float from, float to, float step,
         ReadOnlySpan<Vector2> profile, Vector2 inside, float lateralOffset, Color color, Func<int, float, Color>? shade = null,
-        float maxStep = 0f)
+        float maxStep = 0f, float straightWithin = 0.99996f)
     {
         int segments = Math.Max(1, (int)MathF.Ceiling((to - from) / step));
         Span<TrackFrame> frames = segments + 1 <= 512 ? stackalloc TrackFrame[segments + 1] : new TrackFrame[segments + 1];
@@ -28,10 +29,11 @@ public static class ProfileSweep
         {
             float d = from + (to - from) * s / segments;
             var f = TrackFrame.At(spline, d);
-            // A ring may be skipped while the track keeps its heading to within about half a degree.
+            // A ring may be skipped while the track keeps its heading to within about half a degree (or the
+            // cosine given).
             if (s > 0 && s < segments && maxStep > step && d - at[rings - 1] < maxStep &&
-                Vector3.Dot(f.Forward, frames[rings - 1].Forward) > 0.99996f &&
-                Vector3.Dot(TrackFrame.At(spline, from + (to - from) * (s + 1) / segments).Forward, frames[rings - 1].Forward) > 0.99996f)
+                Vector3.Dot(f.Forward, frames[rings - 1].Forward) > straightWithin &&
+                Vector3.Dot(TrackFrame.At(spline, from + (to - from) * (s + 1) / segments).Forward, frames[rings - 1].Forward) > straightWithin)
             {
                 continue;
             }

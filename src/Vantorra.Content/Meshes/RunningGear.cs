@@ -22,7 +22,8 @@ public static class RunningGear
             {
                 b.AddCylinderX(new Vector3(side * wheelX, WheelRadius, az), WheelRadius, 0.13f, 12, WheelColor, SteelColor);
             }
-            b.AddCylinderX(new Vector3(0f, WheelRadius, az), 0.08f, wheelX * 2f, 6, FrameColor);
+            // The axle's ends lie inside the wheels.
+            b.AddCylinderX(new Vector3(0f, WheelRadius, az), 0.08f, wheelX * 2f, 6, FrameColor, caps: false);
         }
         for (int side = -1; side <= 1; side += 2)
         {
@@ -42,7 +43,8 @@ public static class RunningGear
     {
         for (int side = -1; side <= 1; side += 2)
         {
-            b.AddCylinderZ(new Vector3(side * 0.88f, height, endZ + dir * 0.2f), 0.09f, 0.4f, 8, FrameColor);
+            // The stem runs from the beam into the head: its ends are never seen.
+            b.AddCylinderZ(new Vector3(side * 0.88f, height, endZ + dir * 0.2f), 0.09f, 0.4f, 8, FrameColor, caps: false);
             b.AddCylinderZ(new Vector3(side * 0.88f, height, endZ + dir * 0.42f), 0.2f, 0.05f, 10, SteelColor);
         }
         b.AddBox(new Vector3(0f, height - 0.05f, endZ + dir * 0.25f), new Vector3(0.3f, 0.22f, 0.5f), FrameColor);

@@ -17,7 +17,7 @@ public static partial class TerrainBuilder
     /// The chunk's plainer stand-in: each fine block built with the largest facets that keep within a few
     /// tenths of a metre of the fine ground (<paramref name="farthest"/>: within looser bounds, for ground so
     /// far off that the track on it is about a pixel), hung with a skirt on its sides so no crack opens where
-    /// it meets finer ground; coarse blocks as they are.
+    /// it meets finer ground; coarse blocks as they are, or in the farthest form in facets up to the whole block.
     /// </summary>
     private static Mesh BuildFar(TerrainLod lod, Grid grid, int cx, int cz, int xEnd, int zEnd, int block, int step,
         float baseY, float hillHeight, int seed, string name, bool farthest = false)
@@ -28,28 +28,58 @@ public static partial class TerrainBuilder
             for (int bx = cx; bx < xEnd; bx += block)
             {
                 int bxEnd = Math.Min(xEnd, bx + block), bzEnd = Math.Min(zEnd, bz + block);
-                if (!IsFineBlock(lod, grid, bx, bz, block))
+                bool fine = IsFineBlock(lod, grid, bx, bz, block);
+                if (!fine && !farthest)
                 {
                     AddCells(b, grid, bx, bz, bxEnd, bzEnd, step, baseY, hillHeight, seed);
                     continue;
                 }
-                int farStep = 1;
-                float sink = 0f;
-                for (int s = step; s > 1; s--)
-                {
-                    if ((bxEnd - bx) % s != 0 || (bzEnd - bz) % s != 0) continue;
-                    if (FitsCoarse(grid, bx, bz, bxEnd, bzEnd, s, baseY, hillHeight, seed, farthest ? Farthest : Far, out sink))
-                    {
-                        farStep = s;
-                        break;
-                    }
-                }
-                AddCells(b, grid, bx, bz, bxEnd, bzEnd, farStep, baseY, hillHeight, seed);
-                if (farStep > 1) AddSkirt(b, grid, bx, bz, bxEnd, bzEnd, farStep, sink + 0.5f, baseY, hillHeight, seed);
+                // The farthest ground may take facets up to a whole block.
+                AddFarBlock(b, grid, bx, bz, bxEnd, bzEnd, fine ? 1 : step, farthest ? block : step, farthest ? Farthest : Far, baseY, hillHeight, seed);
             }
         }
         return b.ToMesh(name);
     }
+
+    /// <summary>
+    /// The cells from (x0, z0) to (x1, z1) in the largest facets, from <paramref name="least"/> to <paramref name="most"/>
+    /// cells, that keep within <paramref name="tolerance"/> of every fine grid point and, with the skirt they need,
+    /// come to fewer triangles. Fine ground that fits no larger facet as a whole is tried again in quarters, so a
+    /// bank or a cutting in one corner keeps the rest of the block from turning plain.
+    /// </summary>
+    private static void AddFarBlock(MeshBuilder b, Grid grid, int x0, int z0, int x1, int z1, int least, int most, FarTolerance tolerance,
+        float baseY, float hillHeight, int seed)
+    {
+        int nx = x1 - x0, nz = z1 - z0;
+        int farStep = least;
+        float sink = 0f;
+        for (int s = most; s > least; s--)
+        {
+            if (nx % s != 0 || nz % s != 0) continue;
+            if (BlockTriangles(nx, nz, s, true) >= BlockTriangles(nx, nz, least, false)) continue;
+            if (FitsCoarse(grid, x0, z0, x1, z1, s, baseY, hillHeight, seed, tolerance, out float fit))
+            {
+                farStep = s;
+                sink = fit;
+                break;
+            }
+        }
+        if (farStep == 1 && nx % 2 == 0 && nz % 2 == 0 && nx >= 4 && nz >= 4)
+        {
+            int hx = x0 + nx / 2, hz = z0 + nz / 2, quarter = Math.Min(most, Math.Min(nx, nz) / 2);
+            AddFarBlock(b, grid, x0, z0, hx, hz, 1, quarter, tolerance, baseY, hillHeight, seed);
+            AddFarBlock(b, grid, hx, z0, x1, hz, 1, quarter, tolerance, baseY, hillHeight, seed);
+            AddFarBlock(b, grid, x0, hz, hx, z1, 1, quarter, tolerance, baseY, hillHeight, seed);
+            AddFarBlock(b, grid, hx, hz, x1, z1, 1, quarter, tolerance, baseY, hillHeight, seed);
+            return;
+        }
+        AddCells(b, grid, x0, z0, x1, z1, farStep, baseY, hillHeight, seed);
+        if (farStep > least) AddSkirt(b, grid, x0, z0, x1, z1, farStep, sink + 0.5f, baseY, hillHeight, seed);
+    }
+
+    /// <summary>Triangles of a block of <paramref name="nx"/> by <paramref name="nz"/> cells in facets of <paramref name="s"/> cells.</summary>
+    private static int BlockTriangles(int nx, int nz, int s, bool skirted) =>
+        nx / s * (nz / s) * 2 + (skirted ? (nx / s + nz / s) * 4 : 0);
 
     /// <summary>True when facets of <paramref name="s"/> cells stay within the tolerances of every fine grid point.</summary>
     private static bool FitsCoarse(Grid g, int x0, int z0, int x1, int z1, int s, float baseY, float hillHeight, int seed, FarTolerance tolerance,

@@ -26,7 +26,7 @@ public static class TrackBuilder
     private const float MaxSweepStep = 12f;
 
     /// <summary>Default length of one merged stretch: short, so the stretch ahead turns plain soon.</summary>
-    public const float DefaultStretchLength = 60f;
+    public const float DefaultStretchLength = 30f;
 
     /// <summary>
     /// Camera distance to a stretch from which its far mesh is drawn: seen from a cab or over the train's
@@ -34,9 +34,26 @@ public static class TrackBuilder
     /// </summary>
     public const float FarDistance = 70f;
 
+    /// <summary>
+    /// However far the detail setting reaches, the far mesh is drawn from here on: past it the sleepers are
+    /// about a pixel apart from the cab or over the shoulder, and more of them only shimmer.
+    /// </summary>
+    public const float FarDistanceLimit = 45f;
+
     // The far rails and ballast may take longer steps; bends still keep them short enough to look round.
     private const float FarStep = 6f;
     private const float FarMaxStep = 30f;
+    // A gentle bend may take the long steps from afar: a degree per step sags the chord by under a pixel there.
+    private const float FarStraightWithin = 0.99985f;
+
+    /// <summary>
+    /// Camera distance to a stretch from which its farthest mesh is drawn: the rails are a fraction of a pixel
+    /// wide there and only their bright heads still show.
+    /// </summary>
+    public const float FarthestDistance = 250f;
+
+    private const float FarthestStep = 12f;
+    private const float FarthestMaxStep = 60f;
 
     /// <summary>Rail centre line, right (+1) or left (-1) of the track centre.</summary>
     public static float RailCenterOffset(int side) => side * (Gauge * 0.5f + RailHeadWidth * 0.5f);
@@ -81,6 +98,10 @@ public static class TrackBuilder
         new(SleeperLength * 0.5f, -0.25f), new(1.55f, -0.25f), new(2.3f, -FormationDepth - 0.02f),
     };
 
+    private static readonly Vector2[] FarthestBallastLeftProfile = { new(-2.3f, -FormationDepth - 0.02f), new(-SleeperLength * 0.5f, -0.25f) };
+
+    private static readonly Vector2[] FarthestBallastRightProfile = { new(SleeperLength * 0.5f, -0.25f), new(2.3f, -FormationDepth - 0.02f) };
+
     // Far rails keep only the faces seen from afar: the flanks and the head.
     private static readonly Vector2[] FarRailFlankLeft = { new(-0.07f, -0.15f), new(-0.036f, 0f) };
 
@@ -124,16 +145,33 @@ public static class TrackBuilder
     public static void AddFarTrack(MeshBuilder b, Spline spline, float from, float to)
     {
         var inside = new Vector2(0f, -0.5f);
-        ProfileSweep.Sweep(b, spline, from, to, FarStep, FarBallastLeftProfile, inside, 0f, BallastColor, maxStep: FarMaxStep);
-        ProfileSweep.Sweep(b, spline, from, to, FarStep, SleeperBandProfile, inside, 0f, SleeperBandColor, maxStep: FarMaxStep);
-        ProfileSweep.Sweep(b, spline, from, to, FarStep, FarBallastRightProfile, inside, 0f, BallastColor, maxStep: FarMaxStep);
+        ProfileSweep.Sweep(b, spline, from, to, FarStep, FarBallastLeftProfile, inside, 0f, BallastColor, maxStep: FarMaxStep, straightWithin: FarStraightWithin);
+        ProfileSweep.Sweep(b, spline, from, to, FarStep, SleeperBandProfile, inside, 0f, SleeperBandColor, maxStep: FarMaxStep, straightWithin: FarStraightWithin);
+        ProfileSweep.Sweep(b, spline, from, to, FarStep, FarBallastRightProfile, inside, 0f, BallastColor, maxStep: FarMaxStep, straightWithin: FarStraightWithin);
         for (int side = -1; side <= 1; side += 2)
         {
             float offset = RailCenterOffset(side);
             var railInside = new Vector2(0f, -0.1f);
-            ProfileSweep.Sweep(b, spline, from, to, FarStep, FarRailFlankLeft, railInside, offset, RailColor, maxStep: FarMaxStep);
-            ProfileSweep.Sweep(b, spline, from, to, FarStep, RailTopProfile, railInside, offset, RailTopColor, maxStep: FarMaxStep);
-            ProfileSweep.Sweep(b, spline, from, to, FarStep, FarRailFlankRight, railInside, offset, RailColor, maxStep: FarMaxStep);
+            ProfileSweep.Sweep(b, spline, from, to, FarStep, FarRailFlankLeft, railInside, offset, RailColor, maxStep: FarMaxStep, straightWithin: FarStraightWithin);
+            ProfileSweep.Sweep(b, spline, from, to, FarStep, RailTopProfile, railInside, offset, RailTopColor, maxStep: FarMaxStep, straightWithin: FarStraightWithin);
+            ProfileSweep.Sweep(b, spline, from, to, FarStep, FarRailFlankRight, railInside, offset, RailColor, maxStep: FarMaxStep, straightWithin: FarStraightWithin);
+        }
+    }
+
+    /// <summary>
+    /// The track at the edge of the view from <paramref name="from"/> to <paramref name="to"/>: the far bed with
+    /// one face a slope, and the rail heads alone, on the same lines in longer steps.
+    /// </summary>
+    public static void AddFarthestTrack(MeshBuilder b, Spline spline, float from, float to)
+    {
+        var inside = new Vector2(0f, -0.5f);
+        ProfileSweep.Sweep(b, spline, from, to, FarthestStep, FarthestBallastLeftProfile, inside, 0f, BallastColor, maxStep: FarthestMaxStep, straightWithin: FarStraightWithin);
+        ProfileSweep.Sweep(b, spline, from, to, FarthestStep, SleeperBandProfile, inside, 0f, SleeperBandColor, maxStep: FarthestMaxStep, straightWithin: FarStraightWithin);
+        ProfileSweep.Sweep(b, spline, from, to, FarthestStep, FarthestBallastRightProfile, inside, 0f, BallastColor, maxStep: FarthestMaxStep, straightWithin: FarStraightWithin);
+        for (int side = -1; side <= 1; side += 2)
+        {
+            ProfileSweep.Sweep(b, spline, from, to, FarthestStep, RailTopProfile, new Vector2(0f, -0.1f), RailCenterOffset(side), RailTopColor,
+                maxStep: FarthestMaxStep, straightWithin: FarStraightWithin);
         }
     }
 
@@ -160,6 +198,10 @@ public static class TrackBuilder
     /// </summary>
     public static List<Mesh> BuildFarStretches(Spline spline, float stretchLength = DefaultStretchLength, string name = "Track") =>
         Stretches(spline, stretchLength, name, " Far", static (b, s, from, to) => AddFarTrack(b, s, from, to));
+
+    /// <summary>The farthest meshes of the same stretches as <see cref="BuildStretches"/>, for <see cref="MeshRenderer.FarthestMesh"/>.</summary>
+    public static List<Mesh> BuildFarthestStretches(Spline spline, float stretchLength = DefaultStretchLength, string name = "Track") =>
+        Stretches(spline, stretchLength, name, " Farthest", static (b, s, from, to) => AddFarthestTrack(b, s, from, to));
 
     private static List<Mesh> Stretches(Spline spline, float stretchLength, string name, string suffix,
         Action<MeshBuilder, Spline, float, float> build)

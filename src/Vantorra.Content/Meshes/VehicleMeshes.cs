@@ -28,12 +28,16 @@ public sealed class VehicleMeshes
 
     public Mesh Body { get; }
 
+    /// <summary>The body with its round running gear in fewer sides (<see cref="VehicleMiddleForm"/>), built the first time it is asked for.</summary>
+    public Mesh MiddleBody => _middleBody ??= VehicleMiddleForm.Build(Body, Body.Name + " Middle");
+
     /// <summary>The body with its running gear as boxes (<see cref="VehicleFarForm"/>), built the first time it is asked for.</summary>
     public Mesh FarBody => _farBody ??= VehicleFarForm.Build(Body, Body.Name + " Far", keepHull: true);
 
     /// <summary>The whole body as boxes, for the edge of the view.</summary>
     public Mesh FarthestBody => _farthestBody ??= VehicleFarForm.Build(Body, Body.Name + " Farthest");
 
+    private Mesh? _middleBody;
     private Mesh? _farBody;
     private Mesh? _farthestBody;
 

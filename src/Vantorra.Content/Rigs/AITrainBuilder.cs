@@ -31,6 +31,8 @@ public static class AITrainBuilder
     private sealed record Model(VehicleMeshes Locomotive, Mesh?[] Wagons, VehicleMeshes? Coach)
     {
         /// <summary>Each wagon's stand-ins for afar, shared by every copy like the wagons themselves.</summary>
+        public Mesh?[] MiddleWagons { get; } = Array.ConvertAll(Wagons, w => w != null ? VehicleMiddleForm.Build(w, w.Name + " Middle") : null);
+
         public Mesh?[] FarWagons { get; } = Array.ConvertAll(Wagons, w => w != null ? VehicleFarForm.Build(w, w.Name + " Far", keepHull: true) : null);
 
         public Mesh?[] FarthestWagons { get; } = Array.ConvertAll(Wagons, w => w != null ? VehicleFarForm.Build(w, w.Name + " Farthest") : null);
@@ -75,6 +77,7 @@ public static class AITrainBuilder
             if (v == null) return;
             Add(v.Body);
             // Asking for the far forms builds them now, as the level loads, not when the train appears.
+            Add(v.MiddleBody);
             Add(v.FarBody);
             Add(v.FarthestBody);
             Add(v.Glass);
@@ -86,6 +89,7 @@ public static class AITrainBuilder
             AddVehicle(model.Locomotive);
             AddVehicle(model.Coach);
             foreach (var wagon in model.Wagons) Add(wagon);
+            foreach (var wagon in model.MiddleWagons) Add(wagon);
             foreach (var wagon in model.FarWagons) Add(wagon);
             foreach (var wagon in model.FarthestWagons) Add(wagon);
         }
@@ -125,7 +129,8 @@ public static class AITrainBuilder
             {
                 parts[i + 1] = models[m].Coach is { } coach
                     ? MeshObjects.CreateVehicle(scene, coach, materials, cars[i].Transform)
-                    : Wagon(scene, models[m].Wagons[i]!, models[m].FarWagons[i]!, models[m].FarthestWagons[i]!, materials, cars[i].Transform);
+                    : Wagon(scene, models[m].Wagons[i]!, models[m].MiddleWagons[i]!, models[m].FarWagons[i]!, models[m].FarthestWagons[i]!, materials,
+                        cars[i].Transform);
             }
             foreach (var part in parts) part.SetActive(false);
             ai.allAITrains[m] = new TrainsAndParts { train = parts };
@@ -133,10 +138,12 @@ public static class AITrainBuilder
         return root;
     }
 
-    private static GameObject Wagon(Scene scene, Mesh mesh, Mesh far, Mesh farthest, VehicleMaterials materials, Transform car)
+    private static GameObject Wagon(Scene scene, Mesh mesh, Mesh middle, Mesh far, Mesh farthest, VehicleMaterials materials, Transform car)
     {
         var renderer = MeshObjects.Create(scene, mesh.Name, mesh, materials.Body, car);
         renderer.CastsShadow = true;
+        renderer.MiddleMesh = middle;
+        renderer.MiddleDistance = MeshObjects.VehicleMiddleDistance;
         renderer.FarMesh = far;
         renderer.FarDistance = MeshObjects.VehicleFarDistance;
         renderer.FarthestMesh = farthest;

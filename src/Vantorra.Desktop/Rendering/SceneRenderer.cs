@@ -196,7 +196,7 @@ public sealed class SceneRenderer : IDisposable
             if (radius < minRatio * MathF.Sqrt(d)) continue;
             // The level of detail goes by the nearest point of the box: a long stretch of track stays
             // detailed while any part of it is close.
-            var mesh = r.FarMesh != null ? r.MeshAtDistance(MathF.Sqrt(b.DistanceSquaredTo(eye)) / detailScale) ?? near : near;
+            var mesh = r.FarMesh != null ? r.MeshAt(MathF.Sqrt(b.DistanceSquaredTo(eye)), detailScale) ?? near : near;
             if (r.SharedMaterial.Transparent) _transparent.Add(r, mesh, -d);
             else _opaque.Add(r, mesh, d);
         }
@@ -285,7 +285,9 @@ public sealed class SceneRenderer : IDisposable
         for (int i = 0; i < _walk.Count; i++)
         {
             Preload(_walk[i].Mesh, mine);
+            Preload(_walk[i].MiddleMesh, mine);
             Preload(_walk[i].FarMesh, mine);
+            Preload(_walk[i].FarthestMesh, mine);
         }
         _walk.Clear();
         for (int i = 0; templates != null && i < templates.Count; i++) Preload(templates[i], mine);

@@ -4,6 +4,7 @@ namespace Vantorra.Engine;
 public sealed class MeshRenderer : Component
 {
     private Mesh? _mesh;
+    private Mesh? _middleMesh;
     private Mesh? _farMesh;
     private Mesh? _farthestMesh;
     private bool _holdsMesh;
@@ -31,6 +32,29 @@ public sealed class MeshRenderer : Component
     }
 
     /// <summary>
+    /// A lighter version of <see cref="Mesh"/> drawn from <see cref="MiddleDistance"/> until the far mesh takes
+    /// over; only with a <see cref="FarMesh"/>.
+    /// </summary>
+    public Mesh? MiddleMesh
+    {
+        get => _middleMesh;
+        set
+        {
+            if (ReferenceEquals(_middleMesh, value)) return;
+            if (_holdsMesh)
+            {
+                var world = RenderWorld.Of(Runtime);
+                if (_middleMesh != null) world.ReleaseMesh(_middleMesh);
+                if (value != null) world.RetainMesh(value);
+            }
+            _middleMesh = value;
+        }
+    }
+
+    /// <summary>Distance from the camera to <see cref="WorldBounds"/> from which <see cref="MiddleMesh"/> is drawn.</summary>
+    public float MiddleDistance { get; set; }
+
+    /// <summary>
     /// A cheaper stand-in for <see cref="Mesh"/> drawn once the camera is at least <see cref="FarDistance"/>
     /// from <see cref="WorldBounds"/>; null draws <see cref="Mesh"/> at every distance. Bounds and culling
     /// always follow <see cref="Mesh"/>, so the far mesh should fit inside it.
@@ -53,6 +77,12 @@ public sealed class MeshRenderer : Component
 
     /// <summary>Distance from the camera to <see cref="WorldBounds"/> from which <see cref="FarMesh"/> is drawn.</summary>
     public float FarDistance { get; set; }
+
+    /// <summary>
+    /// Camera distance from which <see cref="FarMesh"/> is drawn however far the detail setting stretches
+    /// <see cref="FarDistance"/>: for near detail that is under a pixel there at every setting.
+    /// </summary>
+    public float FarDistanceLimit { get; set; } = float.PositiveInfinity;
 
     /// <summary>
     /// A plainer stand-in still for <see cref="FarMesh"/>, drawn from <see cref="FarthestDistance"/> on; only
@@ -78,10 +108,18 @@ public sealed class MeshRenderer : Component
     public float FarthestDistance { get; set; }
 
     /// <summary>The mesh to draw when the camera is <paramref name="distance"/> from the world bounds.</summary>
-    public Mesh? MeshAtDistance(float distance)
+    public Mesh? MeshAtDistance(float distance) => MeshAt(distance, 1f);
+
+    /// <summary>
+    /// The mesh to draw when the camera is <paramref name="distance"/> from the world bounds and the detail
+    /// setting stretches the switch distances by <paramref name="detailScale"/>.
+    /// </summary>
+    public Mesh? MeshAt(float distance, float detailScale)
     {
-        if (_farMesh == null || _mesh == null || distance < FarDistance) return _mesh;
-        return _farthestMesh != null && distance >= FarthestDistance ? _farthestMesh : _farMesh;
+        if (_farMesh == null || _mesh == null) return _mesh;
+        float scaled = distance / detailScale;
+        if (scaled < FarDistance && distance < FarDistanceLimit) return _middleMesh != null && scaled >= MiddleDistance ? _middleMesh : _mesh;
+        return _farthestMesh != null && scaled >= FarthestDistance ? _farthestMesh : _farMesh;
     }
 
     public Material? Material { get; set; }
@@ -116,6 +154,7 @@ public sealed class MeshRenderer : Component
         _holdsMesh = true;
         var world = RenderWorld.Of(Runtime);
         if (_mesh != null) world.RetainMesh(_mesh);
+        if (_middleMesh != null) world.RetainMesh(_middleMesh);
         if (_farMesh != null) world.RetainMesh(_farMesh);
         if (_farthestMesh != null) world.RetainMesh(_farthestMesh);
     }
@@ -130,6 +169,7 @@ public sealed class MeshRenderer : Component
         {
             var world = RenderWorld.Of(Runtime);
             if (_mesh != null) world.ReleaseMesh(_mesh);
+            if (_middleMesh != null) world.ReleaseMesh(_middleMesh);
             if (_farMesh != null) world.ReleaseMesh(_farMesh);
             if (_farthestMesh != null) world.ReleaseMesh(_farthestMesh);
         }

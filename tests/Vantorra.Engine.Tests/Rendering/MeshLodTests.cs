@@ -42,6 +42,26 @@ public class MeshLodTests
         Assert.True(RenderWorld.Of(host.Runtime).IsHeld(r.FarthestMesh));
     }
 
+    [Theory]
+    [InlineData(100f, 1f, "near")]
+    [InlineData(100f, 0.6f, "far")]     // a lower setting pulls the switch in
+    [InlineData(190f, 1.6f, "near")]    // a higher one pushes it out...
+    [InlineData(210f, 1.6f, "far")]     // ...but never past the limit
+    [InlineData(400f, 1.6f, "far")]     // the farthest form still goes by the scaled distance
+    [InlineData(700f, 1.6f, "farthest")]
+    public void The_detail_setting_scales_the_switches_but_not_past_the_far_limit(float distance, float detailScale, string expected)
+    {
+        var host = new HeadlessHost();
+        var r = new GameObject("track").AddComponent<MeshRenderer>();
+        r.Mesh = Triangle("near");
+        r.FarMesh = Triangle("far");
+        r.FarthestMesh = Triangle("farthest");
+        r.FarDistance = 150f;
+        r.FarDistanceLimit = 200f;
+        r.FarthestDistance = 400f;
+        Assert.Equal(expected, r.MeshAt(distance, detailScale)!.Name);
+    }
+
     [Fact]
     public void A_farthest_mesh_without_a_far_one_is_never_drawn()
     {

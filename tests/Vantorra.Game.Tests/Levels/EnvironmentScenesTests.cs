@@ -48,13 +48,13 @@ public class EnvironmentScenesTests
         for (int tier = 0; tier < 2; tier++)
         {
             var renderers = Load(EnvironmentScenes.BuildIndex(level, tier == 1));
-            // Merged per tile or square: what lies within sight of one place on the route stays far below a
-            // few hundred draw calls.
+            // Merged per tile, facet block or square: what lies within sight of one place on the route stays
+            // within a few hundred draw calls.
             Assert.InRange(renderers.Count, 10, 2000);
             var start = main.GetPoint(layout.StartDistance);
             int inSight = 0;
             foreach (var r in renderers) if (Vector3.Distance(r.Mesh!.Bounds.Center, start) < 1000f) inSight++;
-            Assert.InRange(inSight, 1, 300);
+            Assert.InRange(inSight, 1, 400);
             foreach (var r in renderers)
             {
                 var mesh = r.Mesh!;

@@ -85,10 +85,17 @@ public class FarFormTests
             "container flat" => FreightWagonBuilder.ContainerFlat(Color.Rgb(176, 48, 40), Color.Rgb(40, 92, 150), kind),
             _ => FreightWagonBuilder.BoxVan(Color.Rgb(128, 70, 48), kind),
         };
+        var middle = VehicleMiddleForm.Build(body, kind + " middle");
         var far = VehicleFarForm.Build(body, kind + " far", keepHull: true);
         var farthest = VehicleFarForm.Build(body, kind + " farthest");
-        Check(body, far);
+        Check(body, middle);
+        Check(middle, far);
         Check(far, farthest);
+        // The middle form keeps the whole shape: its bounds are the near ones and its hull is untouched.
+        Assert.True(Vector3.Distance(middle.Bounds.Min, body.Bounds.Min) < 0.05f && Vector3.Distance(middle.Bounds.Max, body.Bounds.Max) < 0.05f,
+            $"{kind}: middle bounds {middle.Bounds}, near {body.Bounds}");
+        Assert.True(middle.TriangleCount < body.TriangleCount * 0.8f, $"{kind}: {middle.TriangleCount} of {body.TriangleCount} triangles in the middle distance");
+        Assert.Equal(HullTriangles(body), HullTriangles(middle));
         Assert.True(far.TriangleCount < body.TriangleCount * 0.7f, $"{kind}: {far.TriangleCount} of {body.TriangleCount} triangles from afar");
         Assert.True(farthest.TriangleCount <= 24 * 10, $"{kind}: {farthest.TriangleCount} triangles at the edge of the view");
         // The hull above the running gear is the near one, triangle for triangle.

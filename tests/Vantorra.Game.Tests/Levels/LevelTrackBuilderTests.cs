@@ -102,7 +102,7 @@ public class LevelTrackBuilderTests
         var renderers = new List<MeshRenderer>();
         track.Root.GetComponentsInChildren(renderers);
         // Short stretches and tunnel sections, so the view's edges and far forms leave most of it out; still not thousands.
-        Assert.InRange(renderers.Count, 20, 400);
+        Assert.InRange(renderers.Count, 20, 600);
         foreach (var r in renderers)
         {
             MeshAssert.Valid(r.Mesh!);

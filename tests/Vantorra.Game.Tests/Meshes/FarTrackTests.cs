@@ -22,12 +22,25 @@ public class FarTrackTests
         var spline = Make(kind);
         var near = TrackBuilder.BuildStretches(spline, 100f);
         var far = TrackBuilder.BuildFarStretches(spline, 100f);
+        var farthest = TrackBuilder.BuildFarthestStretches(spline, 100f);
         Assert.Equal(near.Count, far.Count);
+        Assert.Equal(near.Count, farthest.Count);
         for (int i = 0; i < near.Count; i++)
         {
             MeshAssert.Valid(far[i]);
+            MeshAssert.Valid(farthest[i]);
             Assert.True(far[i].TriangleCount * 5 < near[i].TriangleCount,
                 $"stretch {i}: far {far[i].TriangleCount} triangles, near {near[i].TriangleCount}");
+            Assert.True(farthest[i].TriangleCount * 2 <= far[i].TriangleCount,
+                $"stretch {i}: farthest {farthest[i].TriangleCount} triangles, far {far[i].TriangleCount}");
+            // Inside the near bounds too, and as long as the stretch (its longer steps cut bends a little short).
+            var xb = farthest[i].Bounds;
+            var rb = far[i].Bounds;
+            var nbx = near[i].Bounds;
+            Assert.True(nbx.Contains(xb.Min + new Vector3(0.001f)) && nbx.Contains(xb.Max - new Vector3(0.001f)),
+                $"stretch {i}: farthest bounds {xb} outside near {nbx}");
+            Assert.True(Vector3.Distance(xb.Min, rb.Min) < 0.5f && Vector3.Distance(xb.Max, rb.Max) < 0.5f,
+                $"stretch {i}: farthest bounds {xb} fall short of far {rb}");
             // Culling goes by the near mesh's bounds, so the far one must fit inside them; it fills them but
             // for the half sleepers that stick out at the ends.
             var nb = near[i].Bounds;
