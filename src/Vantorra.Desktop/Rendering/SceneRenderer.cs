@@ -124,6 +124,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(near, far);
         Raylib.BeginMode3D(MirroredCamera(camera));
         Rlgl.Scalef(1f, 1f, -1f);
+        _lit.SetProjection(Rlgl.GetMatrixProjection());
         Rlgl.SetCullFace(CullFront);
         Probe?.Pass(RenderPass.Opaque);
         DrawList(_opaque);
