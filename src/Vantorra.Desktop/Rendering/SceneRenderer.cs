@@ -129,7 +129,12 @@ public sealed class SceneRenderer : IDisposable
         _lit.SetProjection(Rlgl.GetMatrixProjection());
         Rlgl.SetCullFace(CullFront);
         Probe?.Pass(RenderPass.Opaque);
+        // Opaque surfaces are drawn with alpha 1, where blending changes nothing but costs the rasteriser a
+        // read and a blend of every covered pixel.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         DrawList(_opaque);
+        Rlgl.EnableColorBlend();
         if (showSky && (Passes & ScenePasses.Sky) != 0)
         {
             // After the opaque surfaces: the depth test keeps the sky to the pixels they leave open.
