@@ -20,6 +20,9 @@ internal sealed record BenchArgs
     /// <summary>Rounds of the frozen-frame comparison of each pass's cost (0: none).</summary>
     public int Attribute { get; init; }
 
+    /// <summary>After each measured game frame, draw the same frame again frozen and time it too.</summary>
+    public bool Paired { get; init; }
+
     /// <summary>Print this many of the frame's largest meshes, by triangles.</summary>
     public int Top { get; init; }
 
@@ -34,6 +37,7 @@ internal sealed record BenchArgs
             {
                 case "--garage": result = result with { Garage = true }; break;
                 case "--game-only": result = result with { GameOnly = true }; break;
+                case "--paired": result = result with { Paired = true }; break;
                 case "--warmup": result = result with { WarmupFrames = Count(args, ref i, 0, ref error) }; break;
                 case "--without":
                     if (i + 1 < args.Length) result = result with { Without = args[++i] };

@@ -30,7 +30,8 @@ internal static class PassAttribution
         int width, int height, int rounds, List<(string, object?)> fields)
     {
         var times = new FrameTimes[Variants.Length + 1];
-        for (int v = 0; v < times.Length; v++) times[v] = new FrameTimes(rounds);
+        var submit = new FrameTimes[Variants.Length + 1];
+        for (int v = 0; v < times.Length; v++) (times[v], submit[v]) = (new FrameTimes(rounds), new FrameTimes(rounds));
         replay.Prepare(frame);
         for (int round = 0; round < rounds; round++)
         {
@@ -44,17 +45,21 @@ internal static class PassAttribution
                 ui.PlainShapes = Variants[v].Plain;
                 if (Variants[v].Ui) ui.Paint(runtime, width, height);
                 ui.PlainShapes = false;
+                submit[v].Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
                 Raylib.EndDrawing();
                 times[v].Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
             }
             long r0 = Stopwatch.GetTimestamp();
             replay.Draw(frame);
+            submit[Variants.Length].Add(Stopwatch.GetElapsedTime(r0).TotalMilliseconds);
             Raylib.EndDrawing();
             times[Variants.Length].Add(Stopwatch.GetElapsedTime(r0).TotalMilliseconds);
         }
         renderer.Passes = ScenePasses.All;
         for (int v = 0; v < Variants.Length; v++) fields.Add(("frozen" + Variants[v].Name + "P50", times[v].Percentile(50)));
         fields.Add(("frozenReplayP50", times[Variants.Length].Percentile(50)));
+        for (int v = 0; v < Variants.Length; v++) fields.Add(("frozen" + Variants[v].Name + "SubmitP50", submit[v].Percentile(50)));
+        fields.Add(("frozenReplaySubmitP50", submit[Variants.Length].Percentile(50)));
         var line = new System.Text.StringBuilder("frozen frame, p50 ms:");
         for (int v = 0; v < Variants.Length; v++) line.Append($" {Variants[v].Name} {times[v].Percentile(50):F2},");
         line.Append($" Replay {times[Variants.Length].Percentile(50):F2}");

@@ -83,6 +83,9 @@ public static class Program
         var scenePhase = new FrameTimes(bench.MeasuredFrames);
         var uiPhase = new FrameTimes(bench.MeasuredFrames);
         var swapPhase = new FrameTimes(bench.MeasuredFrames);
+        var frozen = new FrameTimes(bench.MeasuredFrames);
+        var frozenScene = new FrameTimes(bench.MeasuredFrames);
+        var frozenSwap = new FrameTimes(bench.MeasuredFrames);
         long triangles = 0, meshTriangles = 0, drawCalls = 0;
         int maxTriangles = 0, maxTrianglesFrame = 0, maxDrawCalls = 0;
         var frame = new RenderedFrame();
@@ -126,6 +129,14 @@ public static class Program
             drawCalls += calls;
             if (renderer.Triangles > maxTriangles) (maxTriangles, maxTrianglesFrame) = (renderer.Triangles, i);
             maxDrawCalls = Math.Max(maxDrawCalls, calls);
+            if (!bench.Paired) continue;
+            long f0 = Stopwatch.GetTimestamp();
+            DrawFrame(runtime, renderer, ui, null);
+            long f1 = Stopwatch.GetTimestamp();
+            Raylib.EndDrawing();
+            frozen.Add(Stopwatch.GetElapsedTime(f0).TotalMilliseconds);
+            frozenScene.Add(Stopwatch.GetElapsedTime(f0, _uiStart).TotalMilliseconds);
+            frozenSwap.Add(Stopwatch.GetElapsedTime(f1).TotalMilliseconds);
         }
         long allocAtEnd = GC.GetAllocatedBytesForCurrentThread();
         double sceneAlloc = _sceneAlloc, uiAlloc = _uiAlloc;
@@ -173,6 +184,12 @@ public static class Program
             ("loadAverage", LoadAverage()),
             ("uiDrawCalls", ui.DrawCalls),
         };
+        if (bench.Paired)
+        {
+            fields.Add(("pairedFrozenP50", frozen.Percentile(50)));
+            fields.Add(("pairedFrozenSceneMsP50", frozenScene.Percentile(50)));
+            fields.Add(("pairedFrozenSwapMsP50", frozenSwap.Percentile(50)));
+        }
         string line = $"render: '{scene}' tier {deviceinfo.deviceLevel} camera {options.Camera ?? 2}: p50 {game.Percentile(50):F2} ms, p99 {game.Percentile(99):F2} ms, " +
                       $"max {game.Max:F2} ms, {triangles / n} triangles, {drawCalls / n} draw calls per frame";
         if (!bench.GameOnly)

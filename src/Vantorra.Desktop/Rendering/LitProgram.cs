@@ -8,11 +8,13 @@ namespace Vantorra.Desktop.Rendering;
 internal sealed class LitProgram : IDisposable
 {
     private readonly int _baseColor, _emissive, _unlit, _doubleSided, _shininess;
-    private readonly int _sunDirection, _sunColor, _ambient, _viewPosition, _fogColor, _fogParams;
+    private readonly int _sunDirection, _sunColor, _ambient, _viewPosition, _fogColor, _fogParams, _clipToView;
 
-    public LitProgram(bool shiny)
+    /// <param name="world">Work out the world position (shiny and lit two-sided surfaces).</param>
+    /// <param name="shiny">Add the per-fragment highlight.</param>
+    public LitProgram(bool world, bool shiny)
     {
-        Shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment(shiny));
+        Shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex(world), ShaderSources.LitFragment(shiny));
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
         _baseColor = Raylib.GetShaderLocation(Shader, "baseColor");
@@ -26,6 +28,7 @@ internal sealed class LitProgram : IDisposable
         _viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
         _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         _fogParams = Raylib.GetShaderLocation(Shader, "fogParams");
+        _clipToView = Raylib.GetShaderLocation(Shader, "clipToView");
     }
 
     public Shader Shader { get; }
@@ -43,6 +46,12 @@ internal sealed class LitProgram : IDisposable
         Set(_viewPosition, viewPosition);
         Set(_fogColor, fogColor);
         Set(_fogParams, fogParams);
+    }
+
+    /// <summary>The projection's x and y scales undone, for the eye distance from a clip position.</summary>
+    public void SetProjection(Vector2 clipToView)
+    {
+        if (_clipToView >= 0) Raylib.SetShaderValue(Shader, _clipToView, clipToView, ShaderUniformDataType.Vec2);
     }
 
     public void SetSurface(EngineMaterial m)

@@ -32,6 +32,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly HashSet<EngineMesh> _pinned = new();
     private readonly HashSet<EngineMesh> _worldHeld = new();
     private readonly List<MeshRenderer> _walk = new();
+    // Each renderer's world box, gathered ahead of the tests; kept between frames.
+    private Bounds[] _boxes = new Bounds[1024];
     private readonly DrawList _opaque = new();
     private readonly DrawList _transparent = new();
     private readonly ParticleRenderer _particles = new();
@@ -124,9 +126,15 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(near, far);
         Raylib.BeginMode3D(MirroredCamera(camera));
         Rlgl.Scalef(1f, 1f, -1f);
+        _lit.SetProjection(Rlgl.GetMatrixProjection());
         Rlgl.SetCullFace(CullFront);
         Probe?.Pass(RenderPass.Opaque);
+        // Opaque surfaces are drawn with alpha 1, where blending changes nothing but costs the rasteriser a
+        // read and a blend of every covered pixel.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         DrawList(_opaque);
+        Rlgl.EnableColorBlend();
         if (showSky && (Passes & ScenePasses.Sky) != 0)
         {
             // After the opaque surfaces: the depth test keeps the sky to the pixels they leave open.
@@ -181,15 +189,20 @@ public sealed class SceneRenderer : IDisposable
         _opaque.Clear();
         _transparent.Clear();
         var renderers = world.Renderers;
-        for (int i = 0; i < renderers.Count; i++)
+        int count = renderers.Count;
+        if (_boxes.Length < count) _boxes = new Bounds[Math.Max(count, _boxes.Length * 2)];
+        // The boxes first, in a loop short enough that the processor waits on many renderers' cold memory
+        // at once: the rasteriser's threads evict it between frames, and the walk is bound by those reads.
+        for (int i = 0; i < count; i++) _boxes[i] = renderers[i].WorldBounds;
+        for (int i = 0; i < count; i++)
         {
-            var r = renderers[i];
-            var near = r.Mesh;
-            if (near == null) continue;
-            var b = r.WorldBounds;
+            var b = _boxes[i];
             var center = b.Center;
             float radius = b.Radius;
             if (!_frustum.Intersects(center, radius)) continue;
+            var r = renderers[i];
+            var near = r.Mesh;
+            if (near == null) continue;
             float d = _frustum.DistanceSquared(center);
             // Past the end of the fog a surface is all fog colour; leaving it out reads better against the sky.
             if (fogEnd > 0f && d > (fogEnd + radius) * (fogEnd + radius)) continue;
