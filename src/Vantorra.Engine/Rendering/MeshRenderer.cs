@@ -18,17 +18,7 @@ public sealed class MeshRenderer : Component
     public Mesh? Mesh
     {
         get => _mesh;
-        set
-        {
-            if (ReferenceEquals(_mesh, value)) return;
-            if (_holdsMesh)
-            {
-                var world = RenderWorld.Of(Runtime);
-                if (_mesh != null) world.ReleaseMesh(_mesh);
-                if (value != null) world.RetainMesh(value);
-            }
-            _mesh = value;
-        }
+        set => Swap(ref _mesh, value);
     }
 
     /// <summary>
@@ -38,17 +28,7 @@ public sealed class MeshRenderer : Component
     public Mesh? MiddleMesh
     {
         get => _middleMesh;
-        set
-        {
-            if (ReferenceEquals(_middleMesh, value)) return;
-            if (_holdsMesh)
-            {
-                var world = RenderWorld.Of(Runtime);
-                if (_middleMesh != null) world.ReleaseMesh(_middleMesh);
-                if (value != null) world.RetainMesh(value);
-            }
-            _middleMesh = value;
-        }
+        set => Swap(ref _middleMesh, value);
     }
 
     /// <summary>Distance from the camera to <see cref="WorldBounds"/> from which <see cref="MiddleMesh"/> is drawn.</summary>
@@ -62,17 +42,7 @@ public sealed class MeshRenderer : Component
     public Mesh? FarMesh
     {
         get => _farMesh;
-        set
-        {
-            if (ReferenceEquals(_farMesh, value)) return;
-            if (_holdsMesh)
-            {
-                var world = RenderWorld.Of(Runtime);
-                if (_farMesh != null) world.ReleaseMesh(_farMesh);
-                if (value != null) world.RetainMesh(value);
-            }
-            _farMesh = value;
-        }
+        set => Swap(ref _farMesh, value);
     }
 
     /// <summary>Distance from the camera to <see cref="WorldBounds"/> from which <see cref="FarMesh"/> is drawn.</summary>
@@ -91,21 +61,24 @@ public sealed class MeshRenderer : Component
     public Mesh? FarthestMesh
     {
         get => _farthestMesh;
-        set
-        {
-            if (ReferenceEquals(_farthestMesh, value)) return;
-            if (_holdsMesh)
-            {
-                var world = RenderWorld.Of(Runtime);
-                if (_farthestMesh != null) world.ReleaseMesh(_farthestMesh);
-                if (value != null) world.RetainMesh(value);
-            }
-            _farthestMesh = value;
-        }
+        set => Swap(ref _farthestMesh, value);
     }
 
     /// <summary>Distance from the camera to <see cref="WorldBounds"/> from which <see cref="FarthestMesh"/> is drawn.</summary>
     public float FarthestDistance { get; set; }
+
+    // While the renderer holds its meshes in the render world, a swapped mesh is released and the new one held.
+    private void Swap(ref Mesh? slot, Mesh? value)
+    {
+        if (ReferenceEquals(slot, value)) return;
+        if (_holdsMesh)
+        {
+            var world = RenderWorld.Of(Runtime);
+            if (slot != null) world.ReleaseMesh(slot);
+            if (value != null) world.RetainMesh(value);
+        }
+        slot = value;
+    }
 
     /// <summary>The mesh to draw when the camera is <paramref name="distance"/> from the world bounds.</summary>
     public Mesh? MeshAtDistance(float distance) => MeshAt(distance, 1f);
