@@ -145,16 +145,16 @@ public static class TrackBuilder
     public static void AddFarTrack(MeshBuilder b, Spline spline, float from, float to)
     {
         var inside = new Vector2(0f, -0.5f);
-        ProfileSweep.Sweep(b, spline, from, to, FarStep, FarBallastLeftProfile, inside, 0f, BallastColor, maxStep: FarMaxStep, straightWithin: FarStraightWithin);
-        ProfileSweep.Sweep(b, spline, from, to, FarStep, SleeperBandProfile, inside, 0f, SleeperBandColor, maxStep: FarMaxStep, straightWithin: FarStraightWithin);
-        ProfileSweep.Sweep(b, spline, from, to, FarStep, FarBallastRightProfile, inside, 0f, BallastColor, maxStep: FarMaxStep, straightWithin: FarStraightWithin);
+        PlainSweep(b, spline, from, to, FarStep, FarMaxStep, FarBallastLeftProfile, inside, 0f, BallastColor);
+        PlainSweep(b, spline, from, to, FarStep, FarMaxStep, SleeperBandProfile, inside, 0f, SleeperBandColor);
+        PlainSweep(b, spline, from, to, FarStep, FarMaxStep, FarBallastRightProfile, inside, 0f, BallastColor);
         for (int side = -1; side <= 1; side += 2)
         {
             float offset = RailCenterOffset(side);
             var railInside = new Vector2(0f, -0.1f);
-            ProfileSweep.Sweep(b, spline, from, to, FarStep, FarRailFlankLeft, railInside, offset, RailColor, maxStep: FarMaxStep, straightWithin: FarStraightWithin);
-            ProfileSweep.Sweep(b, spline, from, to, FarStep, RailTopProfile, railInside, offset, RailTopColor, maxStep: FarMaxStep, straightWithin: FarStraightWithin);
-            ProfileSweep.Sweep(b, spline, from, to, FarStep, FarRailFlankRight, railInside, offset, RailColor, maxStep: FarMaxStep, straightWithin: FarStraightWithin);
+            PlainSweep(b, spline, from, to, FarStep, FarMaxStep, FarRailFlankLeft, railInside, offset, RailColor);
+            PlainSweep(b, spline, from, to, FarStep, FarMaxStep, RailTopProfile, railInside, offset, RailTopColor);
+            PlainSweep(b, spline, from, to, FarStep, FarMaxStep, FarRailFlankRight, railInside, offset, RailColor);
         }
     }
 
@@ -165,15 +165,19 @@ public static class TrackBuilder
     public static void AddFarthestTrack(MeshBuilder b, Spline spline, float from, float to)
     {
         var inside = new Vector2(0f, -0.5f);
-        ProfileSweep.Sweep(b, spline, from, to, FarthestStep, FarthestBallastLeftProfile, inside, 0f, BallastColor, maxStep: FarthestMaxStep, straightWithin: FarStraightWithin);
-        ProfileSweep.Sweep(b, spline, from, to, FarthestStep, SleeperBandProfile, inside, 0f, SleeperBandColor, maxStep: FarthestMaxStep, straightWithin: FarStraightWithin);
-        ProfileSweep.Sweep(b, spline, from, to, FarthestStep, FarthestBallastRightProfile, inside, 0f, BallastColor, maxStep: FarthestMaxStep, straightWithin: FarStraightWithin);
+        PlainSweep(b, spline, from, to, FarthestStep, FarthestMaxStep, FarthestBallastLeftProfile, inside, 0f, BallastColor);
+        PlainSweep(b, spline, from, to, FarthestStep, FarthestMaxStep, SleeperBandProfile, inside, 0f, SleeperBandColor);
+        PlainSweep(b, spline, from, to, FarthestStep, FarthestMaxStep, FarthestBallastRightProfile, inside, 0f, BallastColor);
         for (int side = -1; side <= 1; side += 2)
         {
-            ProfileSweep.Sweep(b, spline, from, to, FarthestStep, RailTopProfile, new Vector2(0f, -0.1f), RailCenterOffset(side), RailTopColor,
-                maxStep: FarthestMaxStep, straightWithin: FarStraightWithin);
+            PlainSweep(b, spline, from, to, FarthestStep, FarthestMaxStep, RailTopProfile, new Vector2(0f, -0.1f), RailCenterOffset(side), RailTopColor);
         }
     }
+
+    // The plain forms' sweeps: long steps, gentle bends taken as straight.
+    private static void PlainSweep(MeshBuilder b, Spline spline, float from, float to, float step, float maxStep,
+        Vector2[] profile, Vector2 inside, float offset, Color color) =>
+        ProfileSweep.Sweep(b, spline, from, to, step, profile, inside, offset, color, maxStep: maxStep, straightWithin: FarStraightWithin);
 
     /// <summary>The ballast bed: a trapezoid section under the sleepers.</summary>
     public static void AddBallast(MeshBuilder b, Spline spline, float from, float to, float step = 3f) =>
