@@ -49,10 +49,10 @@ for path in glob.glob(os.path.join(out, "level*-t*.json")):
         r = json.load(f)
     rows.append((r.get("levelIndex", 0), -r["tier"], r))
 rows.sort(key=lambda x: x[:2])
-print("| level | tier | state | frames | max ms | p99 ms | work p99 ms | B/frame | resident MB at drivable | at end | growth MB/min | managed MB/min |")
-print("| --- | --- | --- | --- | --- | --- | --- | --- | --- | --- | --- | --- |")
+print("| level | tier | state | frames | max ms | its work ms | p99 ms | work p99 ms | B/frame | resident MB at drivable | at end | growth MB/min | managed MB/min |")
+print("| --- | --- | --- | --- | --- | --- | --- | --- | --- | --- | --- | --- | --- |")
 for _, _, r in rows:
-    print(f"| {r.get('levelIndex', 0) + 1} | {r['tier']} | {r.get('levelState', '-')} | {r['frames']} | {r['frameMsMax']:.1f} | "
+    print(f"| {r.get('levelIndex', 0) + 1} | {r['tier']} | {r.get('levelState', '-')} | {r['frames']} | {r['frameMsMax']:.1f} | {r.get('frameWorkMsAtMax', 0):.1f} | "
           f"{r['frameMsP99']:.1f} | {r['frameWorkMsP99']:.1f} | {r['allocBytesPerFrameDrivable']:.2f} | "
           f"{r.get('residentMbDrivable', 0):.0f} | {r.get('residentMbEnd', 0):.0f} | {r.get('residentGrowthMbPerMinute', 0):.2f} | "
           f"{r.get('managedGrowthMbPerMinute', 0):.2f} |")

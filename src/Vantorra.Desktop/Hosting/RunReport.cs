@@ -15,7 +15,7 @@ public sealed class RunReport
 
     private static readonly HashSet<string> Measured = new(StringComparer.Ordinal)
     {
-        "frames", "gameSeconds", "wallSeconds", "frameMsP50", "frameMsP99", "frameMsMax",
+        "frames", "gameSeconds", "wallSeconds", "frameMsP50", "frameMsP99", "frameMsMax", "frameMsMaxAtFrame", "frameWorkMsAtMax",
         "frameWorkMsP50", "frameWorkMsP99", "drivableFrame", "allocBytesPerFrame", "allocMeasuredFrames",
         "allocBytesPerFrameDrivable", "allocFramesDrivable", "allocLargestFrameDrivable",
     };
@@ -28,6 +28,8 @@ public sealed class RunReport
     private long _allocAtWarmup;
     private long _allocAtDrivable;
     private double _maxSinceDrivable;
+    private long _maxFrame = -1;
+    private double _maxWork;
     private long _allocLast;
     private long _allocFramesDrivable;
     private long _allocLargestDrivable;
@@ -54,7 +56,12 @@ public sealed class RunReport
         _allocated[slot] = allocated;
         if (DrivableFrame >= 0 && Frames >= DrivableFrame)
         {
-            _maxSinceDrivable = Math.Max(_maxSinceDrivable, milliseconds);
+            if (milliseconds > _maxSinceDrivable)
+            {
+                _maxSinceDrivable = milliseconds;
+                _maxFrame = Frames;
+                _maxWork = workMilliseconds;
+            }
             // Which frames allocate tells a one-off event from a steady leak.
             long bytes = allocated - _allocLast;
             if (bytes > 0)
@@ -152,6 +159,10 @@ public sealed class RunReport
         // Once the level could be driven only its frames count: loading is behind the cover.
         double max = DrivableFrame >= 0 ? _maxSinceDrivable : sorted.Length > 0 ? sorted[^1] : 0;
         json.WriteNumber("frameMsMax", Math.Round(max, 4));
+        // Where the longest drivable frame fell and how much of it the game itself took: a long frame of
+        // little work was the machine's, not the game's.
+        json.WriteNumber("frameMsMaxAtFrame", _maxFrame);
+        json.WriteNumber("frameWorkMsAtMax", Math.Round(_maxWork, 4));
         var work = Sorted(_workMs);
         json.WriteNumber("frameWorkMsP50", Math.Round(Percentile(work, 50), 4));
         json.WriteNumber("frameWorkMsP99", Math.Round(Percentile(work, 99), 4));

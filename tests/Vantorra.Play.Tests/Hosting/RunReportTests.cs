@@ -41,6 +41,8 @@ public class RunReportTests
 
         Assert.Equal(2, json.GetProperty("drivableFrame").GetInt32());
         Assert.Equal(44, json.GetProperty("frameMsMax").GetDouble());
+        Assert.Equal(23, json.GetProperty("frameMsMaxAtFrame").GetInt32());
+        Assert.Equal(40, json.GetProperty("frameWorkMsAtMax").GetDouble());
         Assert.Equal(1400, json.GetProperty("frameWorkMsP99").GetDouble());
         Assert.InRange(json.GetProperty("frameWorkMsP50").GetDouble(), 5, 24);
         Assert.InRange(json.GetProperty("allocBytesPerFrameDrivable").GetDouble(), 0, 1_000);
