@@ -14,6 +14,8 @@ internal sealed unsafe class UiAtlas : IDisposable
     private const int Gap = 4;
     private const int WhiteSize = 16;
     private const int WhiteInset = 4;
+    // Pieces that are not glyphs are told apart by a negative font index; the discs count down from here.
+    private const int DiscPiece = -10;
 
     private Texture2D _texture;
     private bool _loaded;
@@ -29,6 +31,9 @@ internal sealed unsafe class UiAtlas : IDisposable
     /// <summary>Where the shadow image sits, in texels.</summary>
     public Rectangle Shadow { get; private set; }
 
+    /// <summary>Where each of <see cref="UiDiscMask.Radii"/>' disc images sits, in texels.</summary>
+    public Rectangle[] Discs { get; } = new Rectangle[UiDiscMask.Radii.Length];
+
     /// <summary>Packs <paramref name="fonts"/>' glyphs, the white block and the shadow, and points each font at the result.</summary>
     public void Build(IReadOnlyList<UiFont> fonts)
     {
@@ -36,6 +41,10 @@ internal sealed unsafe class UiAtlas : IDisposable
         var pieces = new List<Piece>();
         pieces.Add(new Piece(-1, -1, WhiteSize, WhiteSize, 0));
         pieces.Add(new Piece(-2, -1, UiShadowTexture.Size, UiShadowTexture.Size, 0));
+        for (int k = 0; k < UiDiscMask.Radii.Length; k++)
+        {
+            pieces.Add(new Piece(DiscPiece - k, -1, 2 * UiDiscMask.Radii[k], 2 * UiDiscMask.Radii[k], 0));
+        }
         // Left clear: where glyphs without pixels point, so their padded corner draws nothing.
         pieces.Add(new Piece(-3, -1, 1, 1, MaxPadding(fonts)));
         for (int f = 0; f < fonts.Count; f++)
@@ -68,6 +77,14 @@ internal sealed unsafe class UiAtlas : IDisposable
                 for (int x = 0; x < UiShadowTexture.Size; x++)
                     Put(pixels, width, p.X + x, p.Y + y, UiShadowTexture.Alpha(x, y));
                 Shadow = new Rectangle(p.X, p.Y, UiShadowTexture.Size, UiShadowTexture.Size);
+            }
+            else if (p.Font <= DiscPiece)
+            {
+                int k = DiscPiece - p.Font, radius = UiDiscMask.Radii[k];
+                for (int y = 0; y < 2 * radius; y++)
+                for (int x = 0; x < 2 * radius; x++)
+                    Put(pixels, width, p.X + x, p.Y + y, UiDiscMask.Alpha(radius, x, y));
+                Discs[k] = new Rectangle(p.X, p.Y, 2 * radius, 2 * radius);
             }
             else
             {
