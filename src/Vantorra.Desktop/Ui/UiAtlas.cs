@@ -16,9 +16,12 @@ internal sealed unsafe class UiAtlas : IDisposable
     private const int WhiteInset = 4;
     // Pieces that are not glyphs are told apart by a negative font index; the discs count down from here.
     private const int DiscPiece = -10;
+    private const int RingPiece = -100;
 
+    private readonly List<float> _ringRatios = new(UiRingMask.MaxRatios);
     private Texture2D _texture;
     private bool _loaded;
+    private int _ringsBuilt;
 
     /// <summary>The atlas texture; valid after <see cref="Build"/>.</summary>
     public Texture2D Texture => _texture;
@@ -34,6 +37,31 @@ internal sealed unsafe class UiAtlas : IDisposable
     /// <summary>Where each of <see cref="UiDiscMask.Radii"/>' disc images sits, in texels.</summary>
     public Rectangle[] Discs { get; } = new Rectangle[UiDiscMask.Radii.Length];
 
+    /// <summary>Where each ring image sits, in texels: ring <c>i</c>'s at radius level <c>l</c> at <c>i × levels + l</c>.</summary>
+    public Rectangle[] Rings { get; } = new Rectangle[UiRingMask.MaxRatios * UiDiscMask.Radii.Length];
+
+    /// <summary>Whether a ring shape was asked for that the texture does not hold yet.</summary>
+    public bool WantsRebuild { get; private set; }
+
+    /// <summary>
+    /// The ring image of inner radius <paramref name="ratio"/> of the outer, or -1 while it is not in the
+    /// texture: then it is noted, and the next <see cref="Build"/> adds it.
+    /// </summary>
+    public int RingFor(float ratio)
+    {
+        float q = UiRingMask.Quantise(ratio);
+        for (int i = 0; i < _ringRatios.Count; i++)
+        {
+            if (_ringRatios[i] == q) return i < _ringsBuilt ? i : -1;
+        }
+        if (_ringRatios.Count < UiRingMask.MaxRatios)
+        {
+            _ringRatios.Add(q);
+            WantsRebuild = true;
+        }
+        return -1;
+    }
+
     /// <summary>Packs <paramref name="fonts"/>' glyphs, the white block and the shadow, and points each font at the result.</summary>
     public void Build(IReadOnlyList<UiFont> fonts)
     {
@@ -45,6 +73,10 @@ internal sealed unsafe class UiAtlas : IDisposable
         {
             pieces.Add(new Piece(DiscPiece - k, -1, 2 * UiDiscMask.Radii[k], 2 * UiDiscMask.Radii[k], 0));
         }
+        int levels = UiDiscMask.Radii.Length;
+        for (int i = 0; i < _ringRatios.Count; i++)
+        for (int k = 0; k < levels; k++)
+            pieces.Add(new Piece(RingPiece - (i * levels + k), -1, UiDiscMask.Radii[k] + 1, UiDiscMask.Radii[k] + 1, 0));
         // Left clear: where glyphs without pixels point, so their padded corner draws nothing.
         pieces.Add(new Piece(-3, -1, 1, 1, MaxPadding(fonts)));
         for (int f = 0; f < fonts.Count; f++)
@@ -78,6 +110,15 @@ internal sealed unsafe class UiAtlas : IDisposable
                     Put(pixels, width, p.X + x, p.Y + y, UiShadowTexture.Alpha(x, y));
                 Shadow = new Rectangle(p.X, p.Y, UiShadowTexture.Size, UiShadowTexture.Size);
             }
+            else if (p.Font <= RingPiece)
+            {
+                int slot = RingPiece - p.Font, radius = UiDiscMask.Radii[slot % levels];
+                float ratio = _ringRatios[slot / levels];
+                for (int y = 0; y <= radius; y++)
+                for (int x = 0; x <= radius; x++)
+                    Put(pixels, width, p.X + x, p.Y + y, UiRingMask.Alpha(radius, ratio, x, y));
+                Rings[slot] = new Rectangle(p.X, p.Y, radius + 1, radius + 1);
+            }
             else if (p.Font <= DiscPiece)
             {
                 int k = DiscPiece - p.Font, radius = UiDiscMask.Radii[k];
@@ -109,6 +150,8 @@ internal sealed unsafe class UiAtlas : IDisposable
         SetTextureFilter(_texture, TextureFilter.Bilinear);
         SetTextureWrap(_texture, TextureWrap.Clamp);
         _loaded = true;
+        _ringsBuilt = _ringRatios.Count;
+        WantsRebuild = false;
         for (int f = 0; f < fonts.Count; f++) fonts[f].UseAtlas(_texture, placed[f]);
     }
 

@@ -56,9 +56,31 @@ internal sealed class UiShapes
     public void RoundedOutline(Rectangle r, float radius, float width, RlColor c)
     {
         if (c.A == 0 || width <= 0f || r.Width <= 2f * width || r.Height <= 2f * width) return;
+        // Raylib's outline lies outside the rectangle it is given, its inner round that rectangle's corner.
         var inner = Inset(r, width * 0.5f);
         float roundness = MathF.Min(1f, 2f * MathF.Max(0f, radius - width * 0.5f) / MathF.Min(inner.Width, inner.Height));
-        DrawRectangleRoundedLinesEx(inner, roundness, Segments(radius), width, c);
+        float round = MathF.Min(inner.Width, inner.Height) * roundness * 0.5f;
+        int ring = Plain || !_atlas.IsReady || round <= 0f ? -1 : _atlas.RingFor(round / (round + width));
+        if (ring < 0)
+        {
+            DrawRectangleRoundedLinesEx(inner, roundness, Segments(radius), width, c);
+            Calls++;
+            return;
+        }
+        var outer = Inset(inner, -width);
+        float corner = round + width, x0 = outer.X, y0 = outer.Y, x1 = outer.X + outer.Width, y1 = outer.Y + outer.Height;
+        BeginQuads(8);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        for (int k = 0; k < 4; k++)
+        {
+            var q = RoundedCorners.Square(outer, corner, k, out var centre);
+            RingPart(q.X0, q.Y0, q.X1, q.Y1, centre, corner, ring);
+        }
+        WhiteSlice(x0 + corner, y0, x1 - corner, y0 + width);
+        WhiteSlice(x0 + corner, y1 - width, x1 - corner, y1);
+        WhiteSlice(x0, y0 + corner, x0 + width, y1 - corner);
+        WhiteSlice(x1 - width, y0 + corner, x1, y1 - corner);
+        EndQuads();
         Calls++;
     }
 
@@ -164,6 +186,29 @@ internal sealed class UiShapes
             (at.X + RoundedCorners.Texel(x1, centre.X, radius, texels)) / w, (at.Y + RoundedCorners.Texel(y1, centre.Y, radius, texels)) / h);
     }
 
+    // A quarter of a ring of outer radius pixels about centre, the quad (x0, y0)-(x1, y1) lying wholly on one
+    // side of it: the one ring image serves all four, mirrored.
+    private void RingPart(float x0, float y0, float x1, float y1, Vector2 centre, float radius, int ring)
+    {
+        int level = UiDiscMask.LevelFor(radius);
+        int texels = UiDiscMask.Radii[level];
+        var at = _atlas.Rings[ring * UiDiscMask.Radii.Length + level];
+        float w = _atlas.Texture.Width, h = _atlas.Texture.Height;
+        float k = texels / radius;
+        // The centre line is one texel in; distance from it runs outward in either direction.
+        float tx0 = 1f + MathF.Abs(x0 - centre.X) * k, tx1 = 1f + MathF.Abs(x1 - centre.X) * k;
+        float ty0 = 1f + MathF.Abs(y0 - centre.Y) * k, ty1 = 1f + MathF.Abs(y1 - centre.Y) * k;
+        Slice(x0, y0, x1, y1, (at.X + tx0) / w, (at.Y + ty0) / h, (at.X + tx1) / w, (at.Y + ty1) / h);
+    }
+
+    private void WhiteSlice(float x0, float y0, float x1, float y1)
+    {
+        var atlas = _atlas.Texture;
+        var white = _atlas.White;
+        Slice(x0, y0, x1, y1, white.X / atlas.Width, white.Y / atlas.Height,
+            (white.X + white.Width) / atlas.Width, (white.Y + white.Height) / atlas.Height);
+    }
+
     private void BeginQuads(int quads)
     {
         Rlgl.CheckRenderBatchLimit(4 * quads);
@@ -215,7 +260,21 @@ internal sealed class UiShapes
     public void Ring(Vector2 centre, float inner, float outer, float startDeg, float endDeg, RlColor c)
     {
         if (c.A == 0 || outer <= 0f || endDeg <= startDeg) return;
-        DrawRing(centre, inner, outer, startDeg, endDeg, Math.Max(6, (int)((endDeg - startDeg) / 6f)), c);
+        // A whole ring is four quarters of one image; a part of one stays a fan.
+        int ring = Plain || !_atlas.IsReady || endDeg - startDeg < 360f || inner < 0f || inner >= outer ? -1 : _atlas.RingFor(inner / outer);
+        if (ring < 0)
+        {
+            DrawRing(centre, inner, outer, startDeg, endDeg, Math.Max(6, (int)((endDeg - startDeg) / 6f)), c);
+            Calls++;
+            return;
+        }
+        BeginQuads(4);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        RingPart(centre.X - outer, centre.Y - outer, centre.X, centre.Y, centre, outer, ring);
+        RingPart(centre.X, centre.Y - outer, centre.X + outer, centre.Y, centre, outer, ring);
+        RingPart(centre.X, centre.Y, centre.X + outer, centre.Y + outer, centre, outer, ring);
+        RingPart(centre.X - outer, centre.Y, centre.X, centre.Y + outer, centre, outer, ring);
+        EndQuads();
         Calls++;
     }
 
