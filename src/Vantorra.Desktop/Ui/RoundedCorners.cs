@@ -24,6 +24,19 @@ internal static class RoundedCorners
     }
 
     /// <summary>
+    /// The straight sides of an outline <paramref name="width"/> pixels wide just inside <paramref name="outer"/>,
+    /// between its corner squares of <paramref name="corner"/> pixels (a quarter ring each): top, bottom, left, right.
+    /// </summary>
+    public static void OutlineSides(Rectangle outer, float corner, float width, Span<UiCell> into)
+    {
+        float x0 = outer.X, y0 = outer.Y, x1 = outer.X + outer.Width, y1 = outer.Y + outer.Height;
+        into[0] = new UiCell(x0 + corner, y0, x1 - corner, y0 + width, false);
+        into[1] = new UiCell(x0 + corner, y1 - width, x1 - corner, y1, false);
+        into[2] = new UiCell(x0, y0 + corner, x0 + width, y1 - corner, false);
+        into[3] = new UiCell(x1 - width, y0 + corner, x1, y1 - corner, false);
+    }
+
+    /// <summary>
     /// Where pixel coordinate <paramref name="p"/> falls in a disc image of <paramref name="texels"/> radius,
     /// for a round of <paramref name="radius"/> pixels about <paramref name="centre"/>: 0 to 2 × texels across it.
     /// </summary>

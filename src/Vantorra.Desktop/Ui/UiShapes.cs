@@ -68,7 +68,7 @@ internal sealed class UiShapes
             return;
         }
         var outer = Inset(inner, -width);
-        float corner = round + width, x0 = outer.X, y0 = outer.Y, x1 = outer.X + outer.Width, y1 = outer.Y + outer.Height;
+        float corner = round + width;
         BeginQuads(8);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         for (int k = 0; k < 4; k++)
@@ -76,10 +76,9 @@ internal sealed class UiShapes
             var q = RoundedCorners.Square(outer, corner, k, out var centre);
             RingPart(q.X0, q.Y0, q.X1, q.Y1, centre, corner, ring);
         }
-        WhiteSlice(x0 + corner, y0, x1 - corner, y0 + width);
-        WhiteSlice(x0 + corner, y1 - width, x1 - corner, y1);
-        WhiteSlice(x0, y0 + corner, x0 + width, y1 - corner);
-        WhiteSlice(x1 - width, y0 + corner, x1, y1 - corner);
+        Span<UiCell> sides = stackalloc UiCell[4];
+        RoundedCorners.OutlineSides(outer, corner, width, sides);
+        for (int i = 0; i < 4; i++) WhiteSlice(sides[i].X0, sides[i].Y0, sides[i].X1, sides[i].Y1);
         EndQuads();
         Calls++;
     }

@@ -68,4 +68,45 @@ public class RoundedCornersTests
             Assert.Equal(texels, RoundedCorners.Texel(innerY, centre.Y, corner, texels), 3);
         }
     }
+
+    // Outer rectangle, the outline's inner round and its width in pixels: a card's thin line, a selector's
+    // thick one, a line wider than its round, and the crash frame's wide edge.
+    [Theory]
+    [InlineData(100.5f, 50.25f, 300f, 120f, 17.3f, 1.33f)]
+    [InlineData(20f, 30f, 160f, 90f, 8f, 4f)]
+    [InlineData(40.7f, 60.1f, 50f, 44f, 1.5f, 6f)]
+    [InlineData(0f, 0f, 1280f, 720f, 20f, 30f)]
+    public void Outline_corners_and_sides_meet_without_gaps_or_overlaps_and_the_rings_inner_edge_meets_the_sides(
+        float x, float y, float w, float h, float round, float width)
+    {
+        var outer = new Rectangle(x, y, w, h);
+        float corner = round + width;
+        var pieces = new UiCell[8];
+        var centres = new System.Numerics.Vector2[4];
+        for (int k = 0; k < 4; k++) pieces[k] = RoundedCorners.Square(outer, corner, k, out centres[k]);
+        RoundedCorners.OutlineSides(outer, corner, width, pieces.AsSpan(4));
+        float step = MathF.Min(w, h) / 37f;
+        for (float py = y - 1f + 0.0113f; py < y + h + 1f; py += step)
+        {
+            for (float px = x - 1f + 0.0137f; px < x + w + 1f; px += step)
+            {
+                bool inOuter = px > x && px < x + w && py > y && py < y + h;
+                bool inInner = px > x + width && px < x + w - width && py > y + width && py < y + h - width;
+                bool inCornerSquare = inOuter && (px < x + corner || px > x + w - corner) && (py < y + corner || py > y + h - corner);
+                int covering = 0;
+                for (int i = 0; i < pieces.Length; i++)
+                {
+                    var c = pieces[i];
+                    if (px > c.X0 && px < c.X1 && py > c.Y0 && py < c.Y1) covering++;
+                }
+                Assert.Equal((inOuter && !inInner) || inCornerSquare ? 1 : 0, covering);
+            }
+        }
+        // Each corner's round is about the inner rectangle's corner, its inner edge the sides' inner edge.
+        for (int k = 0; k < 4; k++)
+        {
+            Assert.Equal(k is 1 or 2 ? x + w - width - round : x + width + round, centres[k].X, 3);
+            Assert.Equal(k >= 2 ? y + h - width - round : y + width + round, centres[k].Y, 3);
+        }
+    }
 }
