@@ -18,10 +18,17 @@ internal sealed unsafe class UiAtlas : IDisposable
     private const int DiscPiece = -10;
     private const int RingPiece = -100;
 
-    private readonly List<float> _ringRatios = new(UiRingMask.MaxRatios);
+    /// <summary>Frames running a ring shape is asked for before it is given a place.</summary>
+    private const int SteadyFrames = 3;
+
+    private readonly float[] _ringRatios = new float[UiRingMask.MaxRatios];
+    private readonly Asked[] _asked = new Asked[8];
+    // One ring image in the texture's format, to write a new ring shape's place with.
+    private readonly byte[] _ringPixels = new byte[(UiDiscMask.Radii[^1] + 1) * (UiDiscMask.Radii[^1] + 1) * 2];
     private Texture2D _texture;
     private bool _loaded;
-    private int _ringsBuilt;
+    private int _ringCount;
+    private long _frame = 10;
 
     /// <summary>The atlas texture; valid after <see cref="Build"/>.</summary>
     public Texture2D Texture => _texture;
@@ -40,25 +47,38 @@ internal sealed unsafe class UiAtlas : IDisposable
     /// <summary>Where each ring image sits, in texels: ring <c>i</c>'s at radius level <c>l</c> at <c>i × levels + l</c>.</summary>
     public Rectangle[] Rings { get; } = new Rectangle[UiRingMask.MaxRatios * UiDiscMask.Radii.Length];
 
-    /// <summary>Whether a ring shape was asked for that the texture does not hold yet.</summary>
-    public bool WantsRebuild { get; private set; }
+    /// <summary>Starts a frame: ring shapes are told apart from passing ones by being asked for frame after frame.</summary>
+    public void BeginFrame() => _frame++;
 
     /// <summary>
-    /// The ring image of inner radius <paramref name="ratio"/> of the outer, or -1 while it is not in the
-    /// texture: then it is noted, and the next <see cref="Build"/> adds it.
+    /// The ring image of inner radius <paramref name="ratio"/> of the outer, or -1 while the texture does not
+    /// hold it. A shape asked for in <see cref="SteadyFrames"/> frames running gets one of the reserved places,
+    /// written into the texture then and there (a few thousand texels, nothing allocated); one whose proportions
+    /// change from frame to frame, as a pill growing from a dot, is never given one and stays a fan.
     /// </summary>
     public int RingFor(float ratio)
     {
         float q = UiRingMask.Quantise(ratio);
-        for (int i = 0; i < _ringRatios.Count; i++)
+        for (int i = 0; i < _ringCount; i++)
         {
-            if (_ringRatios[i] == q) return i < _ringsBuilt ? i : -1;
+            if (_ringRatios[i] == q) return i;
         }
-        if (_ringRatios.Count < UiRingMask.MaxRatios)
+        if (!_loaded || _ringCount == UiRingMask.MaxRatios) return -1;
+        int free = 0;
+        for (int i = 0; i < _asked.Length; i++)
         {
-            _ringRatios.Add(q);
-            WantsRebuild = true;
+            if (_asked[i].Ratio == q && _asked[i].Frame >= _frame - 1)
+            {
+                if (_asked[i].Frame == _frame - 1) _asked[i] = _asked[i] with { Frame = _frame, Runs = _asked[i].Runs + 1 };
+                if (_asked[i].Runs < SteadyFrames) return -1;
+                _asked[i] = default;
+                _ringRatios[_ringCount] = q;
+                WriteRing(_ringCount);
+                return _ringCount++;
+            }
+            if (_asked[i].Frame < _asked[free].Frame) free = i;
         }
+        _asked[free] = new Asked(q, _frame, 1);
         return -1;
     }
 
@@ -74,7 +94,8 @@ internal sealed unsafe class UiAtlas : IDisposable
             pieces.Add(new Piece(DiscPiece - k, -1, 2 * UiDiscMask.Radii[k], 2 * UiDiscMask.Radii[k], 0));
         }
         int levels = UiDiscMask.Radii.Length;
-        for (int i = 0; i < _ringRatios.Count; i++)
+        // Every ring shape's place is kept from the start, so a new one is written in without packing again.
+        for (int i = 0; i < UiRingMask.MaxRatios; i++)
         for (int k = 0; k < levels; k++)
             pieces.Add(new Piece(RingPiece - (i * levels + k), -1, UiDiscMask.Radii[k] + 1, UiDiscMask.Radii[k] + 1, 0));
         // Left clear: where glyphs without pixels point, so their padded corner draws nothing.
@@ -113,10 +134,13 @@ internal sealed unsafe class UiAtlas : IDisposable
             else if (p.Font <= RingPiece)
             {
                 int slot = RingPiece - p.Font, radius = UiDiscMask.Radii[slot % levels];
-                float ratio = _ringRatios[slot / levels];
-                for (int y = 0; y <= radius; y++)
-                for (int x = 0; x <= radius; x++)
-                    Put(pixels, width, p.X + x, p.Y + y, UiRingMask.Alpha(radius, ratio, x, y));
+                if (slot / levels < _ringCount)
+                {
+                    float ratio = _ringRatios[slot / levels];
+                    for (int y = 0; y <= radius; y++)
+                    for (int x = 0; x <= radius; x++)
+                        Put(pixels, width, p.X + x, p.Y + y, UiRingMask.Alpha(radius, ratio, x, y));
+                }
                 Rings[slot] = new Rectangle(p.X, p.Y, radius + 1, radius + 1);
             }
             else if (p.Font <= DiscPiece)
@@ -150,8 +174,6 @@ internal sealed unsafe class UiAtlas : IDisposable
         SetTextureFilter(_texture, TextureFilter.Bilinear);
         SetTextureWrap(_texture, TextureWrap.Clamp);
         _loaded = true;
-        _ringsBuilt = _ringRatios.Count;
-        WantsRebuild = false;
         for (int f = 0; f < fonts.Count; f++) fonts[f].UseAtlas(_texture, placed[f]);
     }
 
@@ -161,6 +183,24 @@ internal sealed unsafe class UiAtlas : IDisposable
         UnloadTexture(_texture);
         _texture = default;
         _loaded = false;
+    }
+
+    private void WriteRing(int ring)
+    {
+        float ratio = _ringRatios[ring];
+        int levels = UiDiscMask.Radii.Length;
+        for (int k = 0; k < levels; k++)
+        {
+            int radius = UiDiscMask.Radii[k], side = radius + 1;
+            for (int y = 0; y < side; y++)
+            for (int x = 0; x < side; x++)
+            {
+                int i = (y * side + x) * 2;
+                _ringPixels[i] = 255;
+                _ringPixels[i + 1] = UiRingMask.Alpha(radius, ratio, x, y);
+            }
+            fixed (byte* data = _ringPixels) UpdateTextureRec(_texture, Rings[ring * levels + k], data);
+        }
     }
 
     private static int MaxPadding(IReadOnlyList<UiFont> fonts)
@@ -227,6 +267,8 @@ internal sealed unsafe class UiAtlas : IDisposable
         pixels[i] = 255;
         pixels[i + 1] = alpha;
     }
+
+    private readonly record struct Asked(float Ratio, long Frame, int Runs);
 
     private readonly record struct Piece(int Font, int Glyph, int Width, int Height, int PaddingOfGlyph)
     {

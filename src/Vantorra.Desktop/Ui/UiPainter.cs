@@ -55,7 +55,8 @@ public sealed class UiPainter : IDisposable
         var screen = new Vector2(width, height);
         if (runtime.Input.ScreenSize != screen) runtime.Input.ScreenSize = screen;
         _scale = UiSystem.ScaleFor(screen);
-        if (_fonts.Prepare(_scale) || !_atlas.IsReady || _atlas.WantsRebuild) _atlas.Build(_fonts.Loaded);
+        if (_fonts.Prepare(_scale) || !_atlas.IsReady) _atlas.Build(_fonts.Loaded);
+        _atlas.BeginFrame();
         // Shapes draw from the atlas's white block, so they batch with the text and shadows between them.
         SetShapesTexture(_atlas.Texture, _atlas.White);
         var canvases = runtime.Ui.Canvases;
