@@ -4,9 +4,10 @@ using static Raylib_cs.Raylib;
 namespace Vantorra.Desktop.Ui;
 
 /// <summary>
-/// One texture for the whole UI: every loaded font's glyphs, a white block the shapes are drawn with, and
-/// the panel shadow. Raylib starts a new draw call whenever the texture changes, and a software rasteriser
-/// pays dearly for each; with one texture a screen of panels, labels and shadows goes out in a few calls.
+/// One texture for the whole UI: every loaded font's glyphs, a white block the shapes are drawn with, the
+/// panel shadow, and the disc and ring coverage images round shapes are drawn from. Raylib starts a new draw
+/// call whenever the texture changes, and a software rasteriser pays dearly for each; with one texture a
+/// screen of panels, labels and shadows goes out in a few calls.
 /// </summary>
 internal sealed unsafe class UiAtlas : IDisposable
 {
