@@ -8,8 +8,8 @@ namespace Vantorra.RenderBench;
 
 /// <summary>
 /// What each part of a frame costs: the same frozen game frame drawn whole, then with one part left out,
-/// then opaque surfaces alone, the UI alone (and drawn the plain way, each shadow
-/// whole under its translucent panel, to weigh the painter's cuts against) and an empty frame, then as the bare replay, round after round in turn, so that whatever else
+/// then opaque surfaces alone, the UI alone (and drawn the plain way, round shapes in raylib's fans and each
+/// shadow whole under its translucent panel, to weigh the painter's disc images and cuts against) and an empty frame, then as the bare replay, round after round in turn, so that whatever else
 /// the machine is doing weighs on every variant alike.
 /// </summary>
 internal static class PassAttribution
@@ -26,6 +26,9 @@ internal static class PassAttribution
         ("Empty", ScenePasses.None, false, false, false),
     };
 
+    // Where the UI alone stands among the variants; the plain way follows it.
+    private const int UiOnly = 5;
+
     public static void Run(Runtime runtime, SceneRenderer renderer, UiPainter ui, BareReplay replay, RenderedFrame frame,
         int width, int height, int rounds, List<(string, object?)> fields)
     {
@@ -35,8 +38,10 @@ internal static class PassAttribution
         replay.Prepare(frame);
         for (int round = 0; round < rounds; round++)
         {
-            for (int v = 0; v < Variants.Length; v++)
+            for (int slot = 0; slot < Variants.Length; slot++)
             {
+                // The UI's two ways take turns at going first: whichever follows the heavy scene-only frame pays for it.
+                int v = (round & 1) == 1 && slot == UiOnly ? UiOnly + 1 : (round & 1) == 1 && slot == UiOnly + 1 ? UiOnly : slot;
                 long t0 = Stopwatch.GetTimestamp();
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(Raylib_cs.Color.Black);

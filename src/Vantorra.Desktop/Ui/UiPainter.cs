@@ -35,10 +35,15 @@ public sealed class UiPainter : IDisposable
     }
 
     /// <summary>
-    /// Draws every shadow under a translucent shape whole, then the shape over it: the same picture in more
-    /// fragments, for the render bench to weigh against.
+    /// Draws the round shapes as raylib does, in fans of slivers, and every shadow under a translucent shape
+    /// whole, then the shape over it: the drawing before the disc images and the shared layer, for the render
+    /// bench to weigh against.
     /// </summary>
-    public bool PlainShapes { get; set; }
+    public bool PlainShapes
+    {
+        get => _shapes.Plain;
+        set => _shapes.Plain = value;
+    }
 
     /// <summary>Raylib draw calls issued by the last <see cref="Paint"/> (a label counts once).</summary>
     public int DrawCalls { get; private set; }
@@ -51,6 +56,7 @@ public sealed class UiPainter : IDisposable
         if (runtime.Input.ScreenSize != screen) runtime.Input.ScreenSize = screen;
         _scale = UiSystem.ScaleFor(screen);
         if (_fonts.Prepare(_scale) || !_atlas.IsReady) _atlas.Build(_fonts.Loaded);
+        _atlas.BeginFrame();
         // Shapes draw from the atlas's white block, so they batch with the text and shadows between them.
         SetShapesTexture(_atlas.Texture, _atlas.White);
         var canvases = runtime.Ui.Canvases;

@@ -27,23 +27,59 @@ internal sealed class UiShapes
         Calls++;
     }
 
+    /// <summary>
+    /// Shapes as raylib draws them, in fans of slivers, and every shadow whole: the drawing before the discs,
+    /// kept for the render bench to weigh against.
+    /// </summary>
+    public bool Plain { get; set; }
+
     /// <summary>A rectangle with corners of <paramref name="radius"/> pixels (capped at half the short side).</summary>
     public void Rounded(Rectangle r, float radius, RlColor c)
     {
         if (c.A == 0 || r.Width <= 0f || r.Height <= 0f) return;
-        float shortSide = MathF.Min(r.Width, r.Height);
-        if (radius < 0.75f) { Rect(r, c); return; }
-        float roundness = MathF.Min(1f, 2f * radius / shortSide);
-        DrawRectangleRounded(r, roundness, Segments(radius), c);
+        if (radius < 0.75f || r.Width < 1f || r.Height < 1f) { Rect(r, c); return; }
+        if (Plain || !_atlas.IsReady)
+        {
+            float roundness = MathF.Min(1f, 2f * radius / MathF.Min(r.Width, r.Height));
+            DrawRectangleRounded(r, roundness, Segments(radius), c);
+            Calls++;
+            return;
+        }
+        float corner = ShadowLayout.CornerOf(r, radius);
+        var none = PanelHole.None(r.X, r.Y, r.X + r.Width, r.Y + r.Height, corner);
+        BeginQuads(4 + ShadowLayout.MaxShapeCells);
+        ShapeCells(r, corner, none, c, c);
+        EndQuads();
         Calls++;
     }
 
     public void RoundedOutline(Rectangle r, float radius, float width, RlColor c)
     {
         if (c.A == 0 || width <= 0f || r.Width <= 2f * width || r.Height <= 2f * width) return;
+        // Raylib's outline lies outside the rectangle it is given, its inner round that rectangle's corner.
         var inner = Inset(r, width * 0.5f);
         float roundness = MathF.Min(1f, 2f * MathF.Max(0f, radius - width * 0.5f) / MathF.Min(inner.Width, inner.Height));
-        DrawRectangleRoundedLinesEx(inner, roundness, Segments(radius), width, c);
+        float round = MathF.Min(inner.Width, inner.Height) * roundness * 0.5f;
+        int ring = Plain || !_atlas.IsReady || round <= 0f ? -1 : _atlas.RingFor(round / (round + width));
+        if (ring < 0)
+        {
+            DrawRectangleRoundedLinesEx(inner, roundness, Segments(radius), width, c);
+            Calls++;
+            return;
+        }
+        var outer = Inset(inner, -width);
+        float corner = round + width;
+        BeginQuads(8);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        for (int k = 0; k < 4; k++)
+        {
+            var q = RoundedCorners.Square(outer, corner, k, out var centre);
+            RingPart(q.X0, q.Y0, q.X1, q.Y1, centre, corner, ring);
+        }
+        Span<UiCell> sides = stackalloc UiCell[4];
+        RoundedCorners.OutlineSides(outer, corner, width, sides);
+        for (int i = 0; i < 4; i++) WhiteSlice(sides[i].X0, sides[i].Y0, sides[i].X1, sides[i].Y1);
+        EndQuads();
         Calls++;
     }
 
@@ -56,16 +92,13 @@ internal sealed class UiShapes
     {
         if (c.A == 0 || r.Width <= 0f || r.Height <= 0f || !_atlas.IsReady) return;
         ShadowLayout.Axes(r, radius, offset, softness, out var x, out var y);
-        // The hole: inside the shape by enough that its rounded corners cover it too.
-        float inset = radius * 0.3f;
+        // The hole: inside the shape by enough that its rounded corners cover it too, clear of their soft edge.
+        float inset = radius > 0f ? radius * 0.3f + 1f : 0f;
         float hx0 = r.X + inset, hx1 = r.X + r.Width - inset, hy0 = r.Y + inset, hy1 = r.Y + r.Height - inset;
         var hole = new PanelHole(hx0, hy0, hx1, hy1, 0f, hx0, hy0, hx1, hy1);
-        Rlgl.CheckRenderBatchLimit(4 * ShadowLayout.MaxShadowCells);
-        Rlgl.SetTexture(_atlas.Texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
+        BeginQuads(ShadowLayout.MaxShadowCells);
         ShadowSlices(x, y, c, hole, covered && !hole.IsEmpty);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        EndQuads();
         Calls++;
     }
 
@@ -85,14 +118,10 @@ internal sealed class UiShapes
             Rounded(r, radius, c);
             return;
         }
-        int segments = Segments(radius);
-        Rlgl.CheckRenderBatchLimit(4 * (ShadowLayout.MaxShadowCells + 4 * ((segments + 1) / 2) + ShadowLayout.MaxShapeCells));
-        Rlgl.SetTexture(_atlas.Texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
+        BeginQuads(ShadowLayout.MaxShadowCells + 4 + ShadowLayout.MaxShapeCells);
         ShadowSlices(x, y, shadow, hole, true);
-        ShapeCells(r, corner, segments, hole, c, UiBlend.Over(c, shadow));
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        ShapeCells(r, corner, hole, c, UiBlend.Over(c, shadow));
+        EndQuads();
         Calls++;
     }
 
@@ -115,17 +144,24 @@ internal sealed class UiShapes
     }
 
     /// <summary>
-    /// The rounded shape as raylib draws it (the same quarter discs at the same points, the same straight
-    /// edges), its straight part cut in cells at the hole's edges: cells in the hole in <paramref name="inHole"/>,
-    /// the rest in <paramref name="c"/>.
+    /// The rounded shape: a quad of a disc's image on each corner square, its straight part cut in cells at the
+    /// hole's edges: cells in the hole in <paramref name="inHole"/>, the rest in <paramref name="c"/>.
     /// </summary>
-    private void ShapeCells(Rectangle r, float corner, int segments, in PanelHole hole, RlColor c, RlColor inHole)
+    private void ShapeCells(Rectangle r, float corner, in PanelHole hole, RlColor c, RlColor inHole)
     {
         var atlas = _atlas.Texture;
         var white = _atlas.White;
         float u0 = white.X / atlas.Width, v0 = white.Y / atlas.Height;
         float u1 = (white.X + white.Width) / atlas.Width, v1 = (white.Y + white.Height) / atlas.Height;
-        if (corner > 0f) QuarterDiscs(r, corner, segments, c, u0, v0, u1, v1);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        if (corner > 0f)
+        {
+            for (int k = 0; k < 4; k++)
+            {
+                var q = RoundedCorners.Square(r, corner, k, out var centre);
+                Disc(q.X0, q.Y0, q.X1, q.Y1, centre, corner);
+            }
+        }
         Span<UiCell> cells = stackalloc UiCell[ShadowLayout.MaxShapeCells];
         int n = ShadowLayout.ShapeCells(r, hole, cells);
         for (int i = 0; i < n; i++)
@@ -137,42 +173,53 @@ internal sealed class UiShapes
         }
     }
 
-    // Raylib's rounded rectangle's corners, point for point (its angles, its float arithmetic), so the edge
-    // pixels come out as they did when raylib drew the whole shape.
-    private static void QuarterDiscs(Rectangle r, float radius, int segments, RlColor c, float u0, float v0, float u1, float v1)
+    // The part (x0, y0)-(x1, y1) of a disc of radius pixels about centre, from the disc image that suits it.
+    private void Disc(float x0, float y0, float x1, float y1, Vector2 centre, float radius)
     {
-        const float DegToRad = MathF.PI / 180f;
-        float step = 90f / segments;
-        float left = r.X + radius, right = (r.X + r.Width) - radius, top = r.Y + radius, bottom = (r.Y + r.Height) - radius;
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        for (int k = 0; k < 4; k++)
-        {
-            float angle = k switch { 0 => 180f, 1 => 270f, 2 => 0f, _ => 90f };
-            float cx = k is 0 or 3 ? left : right, cy = k < 2 ? top : bottom;
-            for (int i = 0; i < segments / 2; i++)
-            {
-                Fan(cx, cy, u0, v0);
-                Fan(cx + MathF.Cos(DegToRad * (angle + step * 2)) * radius, cy + MathF.Sin(DegToRad * (angle + step * 2)) * radius, u1, v0);
-                Fan(cx + MathF.Cos(DegToRad * (angle + step)) * radius, cy + MathF.Sin(DegToRad * (angle + step)) * radius, u1, v1);
-                Fan(cx + MathF.Cos(DegToRad * angle) * radius, cy + MathF.Sin(DegToRad * angle) * radius, u0, v1);
-                angle += step * 2;
-            }
-            if (segments % 2 == 1)
-            {
-                Fan(cx, cy, u0, v0);
-                Fan(cx + MathF.Cos(DegToRad * (angle + step)) * radius, cy + MathF.Sin(DegToRad * (angle + step)) * radius, u1, v1);
-                Fan(cx + MathF.Cos(DegToRad * angle) * radius, cy + MathF.Sin(DegToRad * angle) * radius, u0, v1);
-                Fan(cx, cy, u1, v0);
-            }
-        }
+        int level = UiDiscMask.LevelFor(radius);
+        int texels = UiDiscMask.Radii[level];
+        var at = _atlas.Discs[level];
+        float w = _atlas.Texture.Width, h = _atlas.Texture.Height;
+        Slice(x0, y0, x1, y1,
+            (at.X + RoundedCorners.Texel(x0, centre.X, radius, texels)) / w, (at.Y + RoundedCorners.Texel(y0, centre.Y, radius, texels)) / h,
+            (at.X + RoundedCorners.Texel(x1, centre.X, radius, texels)) / w, (at.Y + RoundedCorners.Texel(y1, centre.Y, radius, texels)) / h);
     }
 
-    private static void Fan(float x, float y, float u, float v)
+    // A quarter of a ring of outer radius pixels about centre, the quad (x0, y0)-(x1, y1) lying wholly on one
+    // side of it: the one ring image serves all four, mirrored.
+    private void RingPart(float x0, float y0, float x1, float y1, Vector2 centre, float radius, int ring)
     {
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex2f(x, y);
+        int level = UiDiscMask.LevelFor(radius);
+        int texels = UiDiscMask.Radii[level];
+        var at = _atlas.Rings[ring * UiDiscMask.Radii.Length + level];
+        float w = _atlas.Texture.Width, h = _atlas.Texture.Height;
+        float k = texels / radius;
+        // The centre line is one texel in; distance from it runs outward in either direction.
+        float tx0 = 1f + MathF.Abs(x0 - centre.X) * k, tx1 = 1f + MathF.Abs(x1 - centre.X) * k;
+        float ty0 = 1f + MathF.Abs(y0 - centre.Y) * k, ty1 = 1f + MathF.Abs(y1 - centre.Y) * k;
+        Slice(x0, y0, x1, y1, (at.X + tx0) / w, (at.Y + ty0) / h, (at.X + tx1) / w, (at.Y + ty1) / h);
     }
 
+    private void WhiteSlice(float x0, float y0, float x1, float y1)
+    {
+        var atlas = _atlas.Texture;
+        var white = _atlas.White;
+        Slice(x0, y0, x1, y1, white.X / atlas.Width, white.Y / atlas.Height,
+            (white.X + white.Width) / atlas.Width, (white.Y + white.Height) / atlas.Height);
+    }
+
+    private void BeginQuads(int quads)
+    {
+        Rlgl.CheckRenderBatchLimit(4 * quads);
+        Rlgl.SetTexture(_atlas.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+    }
+
+    private static void EndQuads()
+    {
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
 
     private static void Slice(float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1)
     {
@@ -191,7 +238,14 @@ internal sealed class UiShapes
     public void Circle(Vector2 centre, float radius, RlColor c)
     {
         if (c.A == 0 || radius <= 0f) return;
-        DrawCircleV(centre, radius, c);
+        if (Plain || !_atlas.IsReady) DrawCircleV(centre, radius, c);
+        else
+        {
+            BeginQuads(1);
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            Disc(centre.X - radius, centre.Y - radius, centre.X + radius, centre.Y + radius, centre, radius);
+            EndQuads();
+        }
         Calls++;
     }
 
@@ -205,7 +259,21 @@ internal sealed class UiShapes
     public void Ring(Vector2 centre, float inner, float outer, float startDeg, float endDeg, RlColor c)
     {
         if (c.A == 0 || outer <= 0f || endDeg <= startDeg) return;
-        DrawRing(centre, inner, outer, startDeg, endDeg, Math.Max(6, (int)((endDeg - startDeg) / 6f)), c);
+        // A whole ring is four quarters of one image; a part of one stays a fan.
+        int ring = Plain || !_atlas.IsReady || endDeg - startDeg < 360f || inner < 0f || inner >= outer ? -1 : _atlas.RingFor(inner / outer);
+        if (ring < 0)
+        {
+            DrawRing(centre, inner, outer, startDeg, endDeg, Math.Max(6, (int)((endDeg - startDeg) / 6f)), c);
+            Calls++;
+            return;
+        }
+        BeginQuads(4);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        RingPart(centre.X - outer, centre.Y - outer, centre.X, centre.Y, centre, outer, ring);
+        RingPart(centre.X, centre.Y - outer, centre.X + outer, centre.Y, centre, outer, ring);
+        RingPart(centre.X, centre.Y, centre.X + outer, centre.Y + outer, centre, outer, ring);
+        RingPart(centre.X - outer, centre.Y, centre.X, centre.Y + outer, centre, outer, ring);
+        EndQuads();
         Calls++;
     }
 

@@ -23,7 +23,7 @@ public class ShadowLayoutTests
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void Shadow_and_shape_cells_cover_everything_once_and_the_hole_lies_on_solid_shadow(
+    public void Shadow_shape_and_corner_cells_cover_everything_once_and_the_hole_lies_on_solid_shadow(
         float x, float y, float w, float h, float radius, float dx, float dy, float softness)
     {
         var r = new Rectangle(x, y, w, h);
@@ -32,8 +32,12 @@ public class ShadowLayoutTests
         var hole = ShadowLayout.HoleUnder(r, corner, ax, ay);
         var shadowCells = new UiCell[ShadowLayout.MaxShadowCells];
         var shapeCells = new UiCell[ShadowLayout.MaxShapeCells];
+        var corners = new UiCell[4];
         int ns = ShadowLayout.ShadowCells(ax, ay, hole, true, shadowCells);
         int np = ShadowLayout.ShapeCells(r, hole, shapeCells);
+        // The corner squares, each one quad of a disc image, as the painter draws them.
+        int nc = corner > 0f ? 4 : 0;
+        for (int k = 0; k < nc; k++) corners[k] = RoundedCorners.Square(r, corner, k, out _);
 
         float left = MathF.Min(r.X, ax.Start) - 3f, top = MathF.Min(r.Y, ay.Start) - 3f;
         float right = MathF.Max(r.X + r.Width, ax.End) + 3f, bottom = MathF.Max(r.Y + r.Height, ay.End) + 3f;
@@ -45,11 +49,14 @@ public class ShadowLayoutTests
                 bool inShape = px > r.X && px < r.X + r.Width && py > r.Y && py < r.Y + r.Height;
                 bool inCornerSquare = inShape
                     && (px < r.X + corner || px > r.X + r.Width - corner) && (py < r.Y + corner || py > r.Y + r.Height - corner);
+                int inCorners = Covering(corners, nc, px, py, out _);
                 bool inShadow = px > ax.Start && px < ax.End && py > ay.Start && py < ay.End;
-                int shape = Covering(shapeCells, np, px, py, out bool inHole);
+                int shape = Covering(shapeCells, np, px, py, out bool inHole) + inCorners;
 
-                // The straight part once, the quarter discs' squares and the outside never.
-                Assert.Equal(inShape && !inCornerSquare ? 1 : 0, shape);
+                // The shape once, its corner squares by their own quads, the outside never; the hole clear of the corners.
+                Assert.Equal(inShape ? 1 : 0, shape);
+                Assert.Equal(inCornerSquare ? 1 : 0, inCorners);
+                if (inCornerSquare) Assert.False(inHole);
                 // The shadow everywhere it reaches, except under the hole.
                 Assert.Equal(inShadow && !inHole ? 1 : 0, Covering(shadowCells, ns, px, py, out _));
                 if (inHole) Assert.True(SolidShadowAt(ax, px) && SolidShadowAt(ay, py), $"hole at ({px}, {py}) over a fading shadow");
