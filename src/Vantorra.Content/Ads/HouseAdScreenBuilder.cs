@@ -18,7 +18,6 @@ public static class HouseAdScreenBuilder
     private const float HeadlineWidth = 740f;
 
     // The countdown bar keeps round ends as it grows.
-    private static readonly Sprite RoundEnds = new(SpriteShape.RoundedRect, "Round Ends") { Roundness = 0.5f };
 
     internal static HouseAdScreen Build(Transform parent, HouseAd ad, GameTime time, Action clicked)
     {
@@ -107,7 +106,7 @@ public static class HouseAdScreenBuilder
         var fill = PanelKit.Fill(track.Transform, "Fill").GameObject.AddComponent<Image>();
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
-        fill.Sprite = RoundEnds;
+        fill.Sprite = PanelKit.RoundEnds;
         fill.Color = PanelStyle.Gold;
         fill.RaycastTarget = false;
         fill.FillAmount = 0f;

@@ -144,6 +144,7 @@ public static class MainMenuScene
         fill.Color = PanelStyle.Gold;
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
+        fill.Sprite = PanelKit.RoundEnds;
         fill.FillAmount = 0f;
         fill.RaycastTarget = false;
         var bar = cover.GameObject.AddComponent<LoadingCoverBar>();

@@ -72,7 +72,7 @@ public static class GiftPanelBuilder
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
         fill.Color = PanelStyle.Gold;
-        fill.CornerRadius = BarHeight * 0.5f - 4f;
+        fill.Sprite = PanelKit.RoundEnds;
         fill.RaycastTarget = false;
         Ticks(track.Transform, "Two Steps", 2);
         Ticks(track.Transform, "Three Steps", 3).SetActive(false);

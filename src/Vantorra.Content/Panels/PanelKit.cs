@@ -6,6 +6,9 @@ namespace Vantorra.Content.Panels;
 /// <summary>Small builders for the panels' pieces: rectangles, rounded cards, labels, icons and buttons.</summary>
 public static class PanelKit
 {
+    /// <summary>A rounded shape whose short sides are half circles: the fill of a bar in a pill-shaped track.</summary>
+    public static readonly Sprite RoundEnds = new(SpriteShape.RoundedRect, "Round Ends") { Roundness = 0.5f };
+
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
     public static readonly Vector2 TopCentre = new(0.5f, 0f);
     public static readonly Vector2 BottomCentre = new(0.5f, 1f);
