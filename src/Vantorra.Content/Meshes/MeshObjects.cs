@@ -68,6 +68,17 @@ public static class MeshObjects
         return group;
     }
 
+    /// <summary>A vehicle body's lighter forms, each from the vehicles' own distance.</summary>
+    public static void SetVehicleForms(MeshRenderer body, Mesh? middle, Mesh? far, Mesh? farthest)
+    {
+        body.MiddleMesh = middle;
+        body.MiddleDistance = VehicleMiddleDistance;
+        body.FarMesh = far;
+        body.FarDistance = VehicleFarDistance;
+        body.FarthestMesh = farthest;
+        body.FarthestDistance = VehicleFarthestDistance;
+    }
+
     /// <summary>
     /// A vehicle as an object tree: body, glass and lamps as children, and one child per door leaf
     /// (named "Door 0", "Door 1", ... in the order of <see cref="VehicleMeshes.DoorSlots"/>).
@@ -77,12 +88,7 @@ public static class MeshObjects
         var root = parent != null ? new GameObject(v.Name, parent) : new GameObject(v.Name, scene);
         var body = Create(scene, "Body", v.Body, m.Body, root.Transform);
         body.CastsShadow = true;
-        body.MiddleMesh = v.MiddleBody;
-        body.MiddleDistance = VehicleMiddleDistance;
-        body.FarMesh = v.FarBody;
-        body.FarDistance = VehicleFarDistance;
-        body.FarthestMesh = v.FarthestBody;
-        body.FarthestDistance = VehicleFarthestDistance;
+        SetVehicleForms(body, v.MiddleBody, v.FarBody, v.FarthestBody);
         Create(scene, "Glass", v.Glass, m.Glass, root.Transform);
         if (v.Lights != null) Create(scene, "Lights", v.Lights, m.Lamps, root.Transform);
         if (v.Door != null)

@@ -142,12 +142,7 @@ public static class AITrainBuilder
     {
         var renderer = MeshObjects.Create(scene, mesh.Name, mesh, materials.Body, car);
         renderer.CastsShadow = true;
-        renderer.MiddleMesh = middle;
-        renderer.MiddleDistance = MeshObjects.VehicleMiddleDistance;
-        renderer.FarMesh = far;
-        renderer.FarDistance = MeshObjects.VehicleFarDistance;
-        renderer.FarthestMesh = farthest;
-        renderer.FarthestDistance = MeshObjects.VehicleFarthestDistance;
+        MeshObjects.SetVehicleForms(renderer, middle, far, farthest);
         return renderer.GameObject;
     }
 }
