@@ -149,10 +149,6 @@ internal sealed class UiShapes
     /// </summary>
     private void ShapeCells(Rectangle r, float corner, in PanelHole hole, RlColor c, RlColor inHole)
     {
-        var atlas = _atlas.Texture;
-        var white = _atlas.White;
-        float u0 = white.X / atlas.Width, v0 = white.Y / atlas.Height;
-        float u1 = (white.X + white.Width) / atlas.Width, v1 = (white.Y + white.Height) / atlas.Height;
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         if (corner > 0f)
         {
@@ -169,7 +165,7 @@ internal sealed class UiShapes
             var q = cells[i];
             var colour = q.InHole ? inHole : c;
             Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
-            Slice(q.X0, q.Y0, q.X1, q.Y1, u0, v0, u1, v1);
+            WhiteSlice(q.X0, q.Y0, q.X1, q.Y1);
         }
     }
 
