@@ -32,8 +32,6 @@ public sealed class SceneRenderer : IDisposable
     private readonly HashSet<EngineMesh> _pinned = new();
     private readonly HashSet<EngineMesh> _worldHeld = new();
     private readonly List<MeshRenderer> _walk = new();
-    // Each renderer's world box, gathered ahead of the tests; kept between frames.
-    private Bounds[] _boxes = new Bounds[1024];
     private readonly DrawList _opaque = new();
     private readonly DrawList _transparent = new();
     private readonly ParticleRenderer _particles = new();
@@ -189,14 +187,11 @@ public sealed class SceneRenderer : IDisposable
         _opaque.Clear();
         _transparent.Clear();
         var renderers = world.Renderers;
-        int count = renderers.Count;
-        if (_boxes.Length < count) _boxes = new Bounds[Math.Max(count, _boxes.Length * 2)];
-        // The boxes first, in a loop short enough that the processor waits on many renderers' cold memory
-        // at once: the rasteriser's threads evict it between frames, and the walk is bound by those reads.
-        for (int i = 0; i < count; i++) _boxes[i] = renderers[i].WorldBounds;
-        for (int i = 0; i < count; i++)
+        // The boxes come from one array: a renderer's own memory is read only once it is in view.
+        var boxes = world.RendererBounds();
+        for (int i = 0; i < boxes.Length; i++)
         {
-            var b = _boxes[i];
+            var b = boxes[i];
             var center = b.Center;
             float radius = b.Radius;
             if (!_frustum.Intersects(center, radius)) continue;

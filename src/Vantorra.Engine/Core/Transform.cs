@@ -12,6 +12,9 @@ public sealed class Transform
     private Matrix4x4 _world = Matrix4x4.Identity;
     private bool _worldDirty = true;
 
+    // The renderers on this object, told when the world pose may have changed (linked through the renderers).
+    internal MeshRenderer? FirstRenderer;
+
     internal Transform(GameObject owner) => GameObject = owner;
 
     public GameObject GameObject { get; }
@@ -182,6 +185,7 @@ public sealed class Transform
     {
         _worldDirty = true;
         Version++;
+        for (var r = FirstRenderer; r != null; r = r.NextOnTransform) r.MarkBoundsStale();
         for (int i = 0; i < _children.Count; i++) _children[i].MarkDirty();
     }
 }

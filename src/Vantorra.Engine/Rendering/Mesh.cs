@@ -66,7 +66,16 @@ public sealed class Mesh
     {
         Bounds = Bounds.FromPoints(_positions);
         Version++;
+        Interlocked.Increment(ref s_changes);
     }
+
+    private static int s_changes;
+
+    /// <summary>
+    /// Bumped by every change to any mesh's data in the process: while it stays the same, no renderer's box
+    /// can have changed through its mesh.
+    /// </summary>
+    internal static int Changes => Volatile.Read(ref s_changes);
 
     /// <summary>Positions for in-place editing; call <see cref="MarkChanged"/> afterwards.</summary>
     public Span<Vector3> EditPositions() => _positions;

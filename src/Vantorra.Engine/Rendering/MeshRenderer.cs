@@ -12,8 +12,15 @@ public sealed class MeshRenderer : Component
     private int _boundsMeshVersion = -1;
     private Mesh? _boundsMesh;
     private Bounds _worldBounds;
+    private RenderWorld? _world;
 
     internal int WorldSlot { get; set; } = -1;
+
+    /// <summary>The next renderer on the same transform.</summary>
+    internal MeshRenderer? NextOnTransform;
+
+    /// <summary>True while the render world has this renderer's box to work out again.</summary>
+    internal bool BoundsListed;
 
     public Mesh? Mesh
     {
@@ -73,11 +80,17 @@ public sealed class MeshRenderer : Component
         if (ReferenceEquals(slot, value)) return;
         if (_holdsMesh)
         {
-            var world = RenderWorld.Of(Runtime);
-            if (slot != null) world.ReleaseMesh(slot);
-            if (value != null) world.RetainMesh(value);
+            if (slot != null) _world!.ReleaseMesh(slot);
+            if (value != null) _world!.RetainMesh(value);
         }
         slot = value;
+        MarkBoundsStale();
+    }
+
+    /// <summary>Tells the render world that <see cref="WorldBounds"/> may have changed.</summary>
+    internal void MarkBoundsStale()
+    {
+        if (!BoundsListed && WorldSlot >= 0) _world!.ListStaleBounds(this);
     }
 
     /// <summary>The mesh to draw when the camera is <paramref name="distance"/> from the world bounds.</summary>
@@ -125,27 +138,44 @@ public sealed class MeshRenderer : Component
     protected internal override void Awake()
     {
         _holdsMesh = true;
-        var world = RenderWorld.Of(Runtime);
+        var world = _world = RenderWorld.Of(Runtime);
         if (_mesh != null) world.RetainMesh(_mesh);
         if (_middleMesh != null) world.RetainMesh(_middleMesh);
         if (_farMesh != null) world.RetainMesh(_farMesh);
         if (_farthestMesh != null) world.RetainMesh(_farthestMesh);
+        var t = Transform;
+        NextOnTransform = t.FirstRenderer;
+        t.FirstRenderer = this;
     }
 
-    protected internal override void OnEnable() => RenderWorld.Of(Runtime).Add(this);
+    protected internal override void OnEnable() => (_world ??= RenderWorld.Of(Runtime)).Add(this);
 
-    protected internal override void OnDisable() => RenderWorld.Of(Runtime).Remove(this);
+    protected internal override void OnDisable() => _world?.Remove(this);
 
     protected internal override void OnDestroy()
     {
         if (_holdsMesh)
         {
-            var world = RenderWorld.Of(Runtime);
+            var world = _world!;
             if (_mesh != null) world.ReleaseMesh(_mesh);
             if (_middleMesh != null) world.ReleaseMesh(_middleMesh);
             if (_farMesh != null) world.ReleaseMesh(_farMesh);
             if (_farthestMesh != null) world.ReleaseMesh(_farthestMesh);
+            Unlink();
         }
         _holdsMesh = false;
+    }
+
+    private void Unlink()
+    {
+        var t = Transform;
+        if (ReferenceEquals(t.FirstRenderer, this)) t.FirstRenderer = NextOnTransform;
+        else
+        {
+            var r = t.FirstRenderer;
+            while (r != null && !ReferenceEquals(r.NextOnTransform, this)) r = r.NextOnTransform;
+            if (r != null) r.NextOnTransform = NextOnTransform;
+        }
+        NextOnTransform = null;
     }
 }

@@ -20,6 +20,12 @@ public sealed class RenderWorld
     private readonly List<Mesh> _retained = new();
     // Set once a renderer takes retained meshes: until then (and always in a headless run) nobody would empty the list.
     private bool _tracking;
+    // The renderers' world boxes, slot for slot: a drawer reads them from one array instead of from every
+    // renderer, its transform and its mesh, most of which have not moved since the last frame.
+    private Bounds[] _bounds = new Bounds[256];
+    private readonly List<MeshRenderer> _staleBounds = new();
+    private int _meshChangesSeen;
+    private bool _boundsRead;
 
     /// <summary>The render world of <paramref name="runtime"/>, made on first use.</summary>
     public static RenderWorld Of(Runtime runtime) => Worlds.GetValue(runtime, static _ => new RenderWorld());
@@ -99,9 +105,57 @@ public sealed class RenderWorld
         _retained.Clear();
     }
 
-    internal void Add(MeshRenderer r) => _renderers.Add(r);
+    /// <summary>
+    /// The world box of each of <see cref="Renderers"/>, index for index, brought up to date: only the renderers
+    /// that moved or changed mesh since the last call are asked again.
+    /// </summary>
+    public ReadOnlySpan<Bounds> RendererBounds()
+    {
+        int changes = Mesh.Changes;
+        if (!_boundsRead || changes != _meshChangesSeen)
+        {
+            // Some mesh's data changed somewhere: ask every renderer (each keeps its box while nothing changed).
+            _boundsRead = true;
+            _meshChangesSeen = changes;
+            for (int i = 0; i < _renderers.Count; i++) _bounds[i] = _renderers[i].WorldBounds;
+        }
+        else
+        {
+            for (int i = 0; i < _staleBounds.Count; i++)
+            {
+                var r = _staleBounds[i];
+                if (r.WorldSlot >= 0) _bounds[r.WorldSlot] = r.WorldBounds;
+            }
+        }
+        for (int i = 0; i < _staleBounds.Count; i++) _staleBounds[i].BoundsListed = false;
+        _staleBounds.Clear();
+        return new ReadOnlySpan<Bounds>(_bounds, 0, _renderers.Count);
+    }
 
-    internal void Remove(MeshRenderer r) => _renderers.Remove(r);
+    internal void ListStaleBounds(MeshRenderer r)
+    {
+        // Until a drawer reads the boxes (never, in a headless run) nobody would empty the list.
+        if (!_boundsRead) return;
+        r.BoundsListed = true;
+        _staleBounds.Add(r);
+    }
+
+    internal void Add(MeshRenderer r)
+    {
+        if (r.WorldSlot >= 0) return;
+        if (_renderers.Count == _bounds.Length) Array.Resize(ref _bounds, _bounds.Length * 2);
+        _renderers.Add(r);
+        if (!r.BoundsListed) ListStaleBounds(r);
+    }
+
+    internal void Remove(MeshRenderer r)
+    {
+        int slot = r.WorldSlot;
+        if (slot < 0) return;
+        // The list moves its last renderer into the freed slot; its box goes with it.
+        _bounds[slot] = _bounds[_renderers.Count - 1];
+        _renderers.Remove(r);
+    }
 
     internal void AddCamera(Camera c)
     {
