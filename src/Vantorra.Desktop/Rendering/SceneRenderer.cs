@@ -177,6 +177,7 @@ public sealed class SceneRenderer : IDisposable
         _shadows.Dispose();
         _lit?.Dispose();
         _lit = null;
+        _sky?.Dispose();
         _sky = null;
     }
 

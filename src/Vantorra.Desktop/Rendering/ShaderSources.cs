@@ -1,10 +1,10 @@
 namespace Vantorra.Desktop.Rendering;
 
 /// <summary>
-/// GLSL 330 source of the scene shader. Sun, sky and ground light and the fog are worked out per vertex:
-/// the faces are flat, so each face lights evenly either way, and a software rasteriser shades ten to
-/// twenty times more fragments than it transforms vertices. Only shiny surfaces (glass, water) add their
-/// highlight per fragment, where its small bright spot needs it, in a variant of their own.
+/// GLSL 330 source of the scene shaders. In the lit one, sun, sky and ground light and the fog are worked
+/// out per vertex: the faces are flat, so each face lights evenly either way, and a software rasteriser
+/// shades ten to twenty times more fragments than it transforms vertices. Only shiny surfaces (glass,
+/// water) add their highlight per fragment, where its small bright spot needs it, in a variant of their own.
 /// </summary>
 internal static class ShaderSources
 {
@@ -101,6 +101,30 @@ internal static class ShaderSources
             color += sunColor * highlight + ambientColor * rim;
         #endif
             finalColor = vec4(mix(color, fogColor, fogAmount), alpha);
+        }
+        """;
+
+    /// <summary>Vertex colour only, for shapes that sample no texture (the sky).</summary>
+    public const string ColourVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec4 fragColor;
+        void main()
+        {
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string ColourFragment = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = fragColor;
         }
         """;
 }

@@ -8,13 +8,15 @@ namespace Vantorra.Desktop.Rendering;
 /// Screen-space shapes for the sky, laid at the very back of the depth range so that, drawn after the
 /// opaque scene with the depth test on, they only shade the pixels no surface covers.
 /// </summary>
-internal sealed class SkyBrush
+internal sealed class SkyBrush : IDisposable
 {
     // Window depth just short of the far plane's 1.0 (ortho 0..1 maps eye z -0.999999 there).
     private const float Z = -0.999999f;
     private const int CircleSegments = 36;
 
     private Matrix4x4 _projection, _modelView;
+    // Vertex colour alone: raylib's default shader samples its white texture for every sky pixel.
+    private readonly Shader _shader = Raylib.LoadShaderFromMemory(ShaderSources.ColourVertex, ShaderSources.ColourFragment);
 
     /// <summary>Sets a pixel projection for the sky; the scene's matrices are kept for <see cref="End"/>.</summary>
     public void Begin(int width, int height)
@@ -32,11 +34,13 @@ internal sealed class SkyBrush
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetTexture(0);
+        Raylib.BeginShaderMode(_shader);
     }
 
     public void End()
     {
         Rlgl.DrawRenderBatchActive();
+        Raylib.EndShaderMode();
         Rlgl.SetMatrixProjection(_projection);
         Rlgl.SetMatrixModelView(_modelView);
         Rlgl.EnableDepthMask();
@@ -79,6 +83,8 @@ internal sealed class SkyBrush
         }
         Rlgl.End();
     }
+
+    public void Dispose() => Raylib.UnloadShader(_shader);
 
     private static void Colour(RlColor c) => Rlgl.Color4ub(c.R, c.G, c.B, c.A);
 }

@@ -11,7 +11,7 @@ namespace Vantorra.Desktop.Rendering;
 /// software rasteriser; these few batched shapes cost a fraction of that. Drawn after the opaque scene at
 /// the back of the depth range, so only the pixels no surface covers are shaded.
 /// </summary>
-internal sealed class SkyPass
+internal sealed class SkyPass : IDisposable
 {
     private const int Bands = 10;
     private const int StarCount = 900;
@@ -114,6 +114,8 @@ internal sealed class SkyPass
     private static RlColor ToRl(Vector3 c, float alpha) => new(
         (byte)(MathUtil.Clamp01(c.X) * 255f), (byte)(MathUtil.Clamp01(c.Y) * 255f), (byte)(MathUtil.Clamp01(c.Z) * 255f),
         (byte)(MathUtil.Clamp01(alpha) * 255f));
+
+    public void Dispose() => _brush.Dispose();
 
     private static float Next(ref uint h)
     {
