@@ -82,6 +82,12 @@ public abstract class Component
     /// <summary>Calls <paramref name="action"/> after <paramref name="delaySeconds"/> of scaled time.</summary>
     public Routine Invoke(Action action, float delaySeconds) => Runtime.Routines.StartDelayed(this, action, delaySeconds);
 
+    /// <summary>
+    /// Calls <paramref name="action"/> after <paramref name="delaySeconds"/> of scaled time, as a routine waiting
+    /// that long would (not on an inactive object, stopped with the routines); allocates nothing once warm.
+    /// </summary>
+    public void CallLater(Action action, float delaySeconds) => Runtime.Routines.StartCallLater(this, action, delaySeconds);
+
     /// <summary>Cancels every delayed call of this component.</summary>
     public void CancelInvoke() => Runtime.Routines.CancelDelayed(this);
 

@@ -12,6 +12,7 @@ public sealed class RoutineScheduler
     private readonly GameTime _time;
     private readonly ILog _log;
     private readonly List<Routine> _running = new();
+    private readonly Stack<Routine> _spare = new();
 
     internal RoutineScheduler(GameTime time, ILog log)
     {
@@ -47,6 +48,27 @@ public sealed class RoutineScheduler
         return r;
     }
 
+    /// <summary>
+    /// Calls <paramref name="action"/> after <paramref name="delaySeconds"/> of scaled time as a routine of
+    /// <paramref name="owner"/> waiting that long would: not on an inactive object, and stopped with the
+    /// owner's routines. No handle is given out, so its bookkeeping is reused: nothing is allocated once warm.
+    /// </summary>
+    public void StartCallLater(Component owner, Action action, float delaySeconds)
+    {
+        if (!owner.GameObject.ActiveInHierarchy || owner.IsDestroyed)
+        {
+            _log.Warning($"Routine not started: '{owner.GameObject.Name}' is inactive.");
+            return;
+        }
+        var r = _spare.Count > 0 ? _spare.Pop() : new Routine(owner);
+        r.Reuse(owner);
+        r.DelayedAction = action;
+        r.Wait = Routine.WaitKind.Scaled;
+        r.WakeAt = _time.TimeSinceStart + delaySeconds;
+        owner.RoutineCount++;
+        _running.Add(r);
+    }
+
     public void StopAll(Component owner)
     {
         if (owner.RoutineCount == 0) return;
@@ -60,7 +82,9 @@ public sealed class RoutineScheduler
     {
         for (int i = 0; i < _running.Count; i++)
         {
-            if (_running[i].Owner == owner && _running[i].DelayedAction != null) _running[i].IsRunning = false;
+            // A call started later as a routine is not one of them.
+            var r = _running[i];
+            if (r.Owner == owner && r.DelayedAction != null && !r.Reusable) r.IsRunning = false;
         }
     }
 
@@ -95,7 +119,16 @@ public sealed class RoutineScheduler
         {
             var r = _running[i];
             if (r.IsRunning) _running[keep++] = r;
-            else r.Owner.RoutineCount--;
+            else
+            {
+                r.Owner.RoutineCount--;
+                if (r.Reusable)
+                {
+                    // Nothing of the finished call is held: its owner's scene may be unloaded meanwhile.
+                    r.Reuse(null!);
+                    _spare.Push(r);
+                }
+            }
         }
         _running.RemoveRange(keep, _running.Count - keep);
     }

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Vantorra.Game.World;
 
 /// <summary>
@@ -45,14 +43,12 @@ public class DelayTriggerEvent : Component
 
     protected override void OnTriggerStay(Collider other) => TriggerStayEvent.Invoke();
 
+    private Action? _invokeDelayed;
+
     /// <summary>Invokes <see cref="DelayedEvent"/> after t seconds of scaled time; each call waits on its own.</summary>
-    public void DelayEvent(float t) => StartCoroutine(DelayRoutine(t));
+    public void DelayEvent(float t) => CallLater(_invokeDelayed ??= InvokeDelayed, t);
 
     public void PrintString(string s) => Runtime.Log.Info(s);
 
-    private IEnumerator DelayRoutine(float t)
-    {
-        yield return new WaitForSeconds(t);
-        DelayedEvent.Invoke();
-    }
+    private void InvokeDelayed() => DelayedEvent.Invoke();
 }
