@@ -18,6 +18,8 @@ public class DelayTriggerEvent : Component
     public SceneEvent TrainTriggerExit = new();
     public SceneEvent AITriggerEnter = new();
 
+    private Action? _invokeDelayed;
+
     protected override void Awake() => AwakeEvent.Invoke();
 
     protected override void Start() => StartEvent.Invoke();
@@ -42,8 +44,6 @@ public class DelayTriggerEvent : Component
     }
 
     protected override void OnTriggerStay(Collider other) => TriggerStayEvent.Invoke();
-
-    private Action? _invokeDelayed;
 
     /// <summary>Invokes <see cref="DelayedEvent"/> after t seconds of scaled time; each call waits on its own.</summary>
     public void DelayEvent(float t) => CallLater(_invokeDelayed ??= InvokeDelayed, t);
