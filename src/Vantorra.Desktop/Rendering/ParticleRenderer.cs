@@ -10,8 +10,10 @@ namespace Vantorra.Desktop.Rendering;
 /// Draws the live particle systems as soft camera-facing discs or velocity-stretched streaks through
 /// rlgl's immediate batch: one flush per system, blended, depth-tested but not depth-written, unlit but
 /// dimmed by the scene's light and faded into the fog. Call inside the 3D pass after the transparent surfaces.
+/// A particle wholly outside the view or faded to nothing is left out: a quad costs the software rasteriser
+/// its setup whether or not it shades a pixel.
 /// </summary>
-public sealed class ParticleRenderer : IDisposable
+internal sealed class ParticleRenderer : IDisposable
 {
     // Quads handed to the batch between limit checks; well under rlgl's default batch size.
     private const int QuadsPerChunk = 1024;
@@ -20,6 +22,7 @@ public sealed class ParticleRenderer : IDisposable
     private Texture2D _disc;
     private bool _hasDisc;
 
+    private ViewFrustum _view;
     private Vector3 _eye;
     private Vector3 _forward;
     private Vector3 _right;
@@ -34,12 +37,13 @@ public sealed class ParticleRenderer : IDisposable
     /// <summary>Particles sent to the batch by the last <see cref="Draw"/>.</summary>
     public int DrawnParticles { get; private set; }
 
-    /// <summary>Draws every system with particles; returns the draw calls issued.</summary>
-    public int Draw(Runtime runtime, EngineTransform camera, EngineColor fogColor)
+    /// <summary>Draws every system with particles in <paramref name="view"/>; returns the draw calls issued.</summary>
+    public int Draw(Runtime runtime, EngineTransform camera, EngineColor fogColor, in ViewFrustum view)
     {
         DrawnParticles = 0;
         var systems = ParticleWorld.Of(runtime).Systems;
         if (!AnyParticles(systems)) return 0;
+        _view = view;
         SetFrame(runtime, camera, fogColor);
         EnsureDisc();
 
@@ -132,22 +136,28 @@ public sealed class ParticleRenderer : IDisposable
                 if (ahead < 0f) continue;
                 float distance = offset.Length();
                 if (_fogEnabled && distance > _fogEnd) continue;
-                SetColor(system.ColorOf(p), distance);
+                var color = system.ColorOf(p);
+                if (ToByte(color.A) == 0) continue;
                 float size = system.SizeOf(p);
-                if (stretched)
-                {
-                    var velocity = local ? Vector3.Transform(p.Velocity, rotation) : p.Velocity;
-                    Streak(position, velocity, size, stretch, offset);
-                }
-                else
-                {
-                    Square(position, size * 0.5f);
-                }
+                var velocity = stretched && local ? Vector3.Transform(p.Velocity, rotation) : p.Velocity;
+                if (!InView(position, velocity, size, stretched ? stretch : -1f)) continue;
+                SetColor(color, distance);
+                if (stretched) Streak(position, velocity, size, stretch, offset);
+                else Square(position, size * 0.5f);
                 DrawnParticles++;
             }
             Rlgl.End();
         }
         Rlgl.SetTexture(0);
+    }
+
+    // The sphere round the quad Square or Streak would lay; stretch is negative for a square.
+    private bool InView(Vector3 head, Vector3 velocity, float size, float stretch)
+    {
+        float speed = velocity.Length();
+        if (stretch < 0f || speed < 1e-4f) return _view.Intersects(head, size * 0.5f * MathF.Sqrt(2f));
+        float length = MathF.Max(size, speed * stretch);
+        return _view.Intersects(head - velocity / speed * (length * 0.5f), (length + size) * 0.5f);
     }
 
     private void SetColor(EngineColor c, float distance)

@@ -156,7 +156,7 @@ public sealed class SceneRenderer : IDisposable
         if ((Passes & ScenePasses.Particles) != 0)
         {
             Probe?.Pass(RenderPass.Particles);
-            DrawCalls += _particles.Draw(runtime, cam, fogColor);
+            DrawCalls += _particles.Draw(runtime, cam, fogColor, _frustum);
             Triangles += _particles.DrawnParticles * 2;
         }
         Triangles += MeshTriangles;
