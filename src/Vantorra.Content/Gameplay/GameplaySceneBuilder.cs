@@ -84,7 +84,7 @@ public static class GameplaySceneBuilder
 
         var odometer = train.Root.AddComponent<TrainOdometer>();
         odometer.head = train.Head;
-        ui.Countdown.Count = playing.Layout.CountdownSeconds;
+        ui.Countdown.Count = Timer_Script.LevelTimeLimit;
         ui.Countdown.startcountdown = false;
         ui.Countdown.stepEveryFrame = true;
 

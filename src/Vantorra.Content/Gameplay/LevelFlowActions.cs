@@ -1,4 +1,3 @@
-using Vantorra.Content.Levels;
 using Vantorra.Engine;
 using Vantorra.Game.Cameras;
 using Vantorra.Game.Menus;
@@ -24,12 +23,11 @@ public sealed class LevelFlowActions : Component
         StartCountdown();
     }
 
-    // The countdown runs from the level's own limit once play starts.
+    // The countdown starts once play starts, not during the intro.
     private void StartCountdown()
     {
-        if (ui == null || !LevelCatalog.TryGet(LevelManager.currentLevelIndex, out var layout)) return;
+        if (ui == null) return;
         ui.Countdown.Reset();
-        ui.Countdown.Count = layout.CountdownSeconds;
         ui.Countdown.stepEveryFrame = true;
     }
 

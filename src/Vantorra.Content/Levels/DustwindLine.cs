@@ -30,7 +30,6 @@ internal static class DustwindLine
         float sidingAt = saltA + 200f;
         float loopAt = saltB + 60f, loopEnd = saltB + 700f;
         float finalStop = last + 760f;
-        float ideal = LevelTiming.IdealSeconds(130f, finalStop, 37f);
         return new LevelLayout
         {
             Index = 9,
@@ -58,7 +57,6 @@ internal static class DustwindLine
             Night = false,
             Weather = LevelWeather.SandStorm,
             TopSpeed = 37f,
-            CountdownSeconds = LevelTiming.Countdown(ideal),
             Seed = 6010,
         };
     }

@@ -29,7 +29,6 @@ internal static class HailstoneLine
         float loopAt = loop + 280f, loopEnd = loop + 860f;
         float forkAt = fork + 292f;
         float finalStop = last + 740f;
-        float ideal = LevelTiming.IdealSeconds(130f, finalStop, 35f);
         return new LevelLayout
         {
             Index = 6,
@@ -57,7 +56,6 @@ internal static class HailstoneLine
             Night = false,
             Weather = LevelWeather.Hail,
             TopSpeed = 35f,
-            CountdownSeconds = LevelTiming.Countdown(ideal),
             Seed = 5707,
         };
     }

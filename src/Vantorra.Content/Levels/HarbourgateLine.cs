@@ -26,7 +26,6 @@ internal static class HarbourgateLine
         float sidingAt = siding + 200f;
         float loopAt = loop + 120f, loopEnd = loop + 820f;
         float finalStop = last + 760f;
-        float ideal = LevelTiming.IdealSeconds(130f, finalStop, 40f);
         return new LevelLayout
         {
             Index = 3,
@@ -55,7 +54,6 @@ internal static class HarbourgateLine
             Night = false,
             Weather = LevelWeather.None,
             TopSpeed = 40f,
-            CountdownSeconds = LevelTiming.Countdown(ideal),
             Seed = 4404,
         };
     }

@@ -33,7 +33,6 @@ internal static class IronbridgeLine
         float loopAt = loop + 270f, loopEnd = loop + 700f;
         float sidingAt = siding + 240f;
         float finalStop = last + 740f;
-        float ideal = LevelTiming.IdealSeconds(130f, finalStop, 37f);
         return new LevelLayout
         {
             Index = 5,
@@ -61,7 +60,6 @@ internal static class IronbridgeLine
             Night = true,
             Weather = LevelWeather.Rain,
             TopSpeed = 37f,
-            CountdownSeconds = LevelTiming.Countdown(ideal),
             Seed = 5606,
         };
     }

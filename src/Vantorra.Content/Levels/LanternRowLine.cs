@@ -31,7 +31,6 @@ internal static class LanternRowLine
         float sidingAt = siding + 200f;
         float forkAt = fork + 292f;
         float finalStop = last + 760f;
-        float ideal = LevelTiming.IdealSeconds(130f, finalStop, 38f);
         return new LevelLayout
         {
             Index = 4,
@@ -60,7 +59,6 @@ internal static class LanternRowLine
             Night = true,
             Weather = LevelWeather.Rain,
             TopSpeed = 38f,
-            CountdownSeconds = LevelTiming.Countdown(ideal),
             Seed = 5505,
         };
     }

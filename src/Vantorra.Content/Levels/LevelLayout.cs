@@ -47,9 +47,6 @@ public sealed record LevelLayout
     /// <summary>Top speed of the train in world units per second.</summary>
     public required float TopSpeed { get; init; }
 
-    /// <summary>Time the driver has for the whole level.</summary>
-    public required float CountdownSeconds { get; init; }
-
     /// <summary>How high the open land rolls around the line; null takes the usual for the scenery.</summary>
     public float? HillHeight { get; init; }
 

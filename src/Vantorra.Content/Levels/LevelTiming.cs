@@ -1,6 +1,6 @@
 namespace Vantorra.Content.Levels;
 
-/// <summary>How long a level takes to drive, for sizing routes and countdowns.</summary>
+/// <summary>How long a level takes to drive, for sizing routes.</summary>
 public static class LevelTiming
 {
     /// <summary>Scaled seconds the doors stay open at a station.</summary>
@@ -12,7 +12,4 @@ public static class LevelTiming
 
     public static float IdealSeconds(LevelLayout level) =>
         IdealSeconds(level.StartDistance, level.Final.StopDistance, level.TopSpeed, level.Stations.Count);
-
-    /// <summary>A countdown that leaves room for pulling away, braking and a little hesitation.</summary>
-    public static float Countdown(float idealSeconds) => MathF.Ceiling((idealSeconds * 1.5f + 60f) / 10f) * 10f;
 }

@@ -28,7 +28,6 @@ internal static class NightwoodLine
         float loopAt = loop + 120f, loopEnd = loop + 860f;
         float sidingAt = siding + 160f;
         float finalStop = last + 740f;
-        float ideal = LevelTiming.IdealSeconds(130f, finalStop, 40f);
         return new LevelLayout
         {
             Index = 1,
@@ -51,7 +50,6 @@ internal static class NightwoodLine
             Night = true,
             Weather = LevelWeather.None,
             TopSpeed = 40f,
-            CountdownSeconds = LevelTiming.Countdown(ideal),
             Seed = 2202,
         };
     }

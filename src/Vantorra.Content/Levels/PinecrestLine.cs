@@ -29,7 +29,6 @@ internal static class PinecrestLine
         float sidingAt = siding + 140f;
         float forkAt = fork + 292f;
         float finalStop = last + 780f;
-        float ideal = LevelTiming.IdealSeconds(130f, finalStop, 40f);
         return new LevelLayout
         {
             Index = 0,
@@ -55,7 +54,6 @@ internal static class PinecrestLine
             Night = false,
             Weather = LevelWeather.Rain,
             TopSpeed = 40f,
-            CountdownSeconds = LevelTiming.Countdown(ideal),
             Seed = 1101,
         };
     }

@@ -31,7 +31,6 @@ internal static class RedMesaLine
         float sidingAt = siding + 300f;
         float loopAt = loop + 100f, loopEnd = loop + 760f;
         float finalStop = last + 740f;
-        float ideal = LevelTiming.IdealSeconds(130f, finalStop, 38f);
         return new LevelLayout
         {
             Index = 8,
@@ -54,7 +53,6 @@ internal static class RedMesaLine
             Night = false,
             Weather = LevelWeather.None,
             TopSpeed = 38f,
-            CountdownSeconds = LevelTiming.Countdown(ideal),
             // Broken, rugged ground between the mesas.
             HillHeight = 13f,
             Seed = 5909,

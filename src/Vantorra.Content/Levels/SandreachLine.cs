@@ -30,7 +30,6 @@ internal static class SandreachLine
         float mineAt = mine + 300f;
         float forkAt = fork + 292f;
         float finalStop = last + 760f;
-        float ideal = LevelTiming.IdealSeconds(130f, finalStop, 37f);
         return new LevelLayout
         {
             Index = 7,
@@ -55,7 +54,6 @@ internal static class SandreachLine
             Night = false,
             Weather = LevelWeather.None,
             TopSpeed = 37f,
-            CountdownSeconds = LevelTiming.Countdown(ideal),
             // The open sand reach: barely a swell to the horizon.
             HillHeight = 2.5f,
             Seed = 5808,

@@ -29,7 +29,6 @@ internal static class StormridgeLine
         float loopAt = loop + 60f, loopEnd = loop + 520f;
         float forkAt = fork + 292f;
         float finalStop = last + 760f;
-        float ideal = LevelTiming.IdealSeconds(130f, finalStop, 43.5f);
         return new LevelLayout
         {
             Index = 2,
@@ -53,7 +52,6 @@ internal static class StormridgeLine
             Night = true,
             Weather = LevelWeather.Rain,
             TopSpeed = 43.5f,
-            CountdownSeconds = LevelTiming.Countdown(ideal),
             Seed = 3303,
         };
     }

@@ -3,7 +3,8 @@ namespace Vantorra.Game.Flow;
 /// <summary>The level countdown: counts the time limit down in scaled time and fails the level at zero.</summary>
 public class Timer_Script : Component
 {
-    private const float LevelTimeLimit = 1500f;
+    /// <summary>Seconds every level's countdown starts from.</summary>
+    public const float LevelTimeLimit = 1500f;
     private const float ParkedCount = 400f;
 
     public Text? timer;

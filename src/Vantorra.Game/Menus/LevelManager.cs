@@ -128,6 +128,8 @@ public class LevelManager : MenuSceneManager
     /// <summary>Closes the company selection panel; the pick itself lives only in the driver profile's memory.</summary>
     public void selectCompany(int index)
     {
+        var profile = DriverSelectionManager._instance;
+        if (profile.Exists()) profile!.driversAllData.companyIndex = index;
         if (companySelectionPanel.Exists()) companySelectionPanel!.SetActive(false);
     }
 

@@ -30,7 +30,7 @@ public class GameplayDrivingTests
         Assert.Equal(mode, cams.currentCamIndex);
         Assert.True(cams.allCameras[mode]!.ActiveInHierarchy);
         Assert.True(rig.Scene.Ui.Managers.Hud.Root.ActiveInHierarchy);
-        Assert.Equal(rig.Scene.Playing.Layout.CountdownSeconds, rig.Scene.Ui.Countdown.Count, 0);
+        Assert.Equal(Timer_Script.LevelTimeLimit, rig.Scene.Ui.Countdown.Count, 0);
     }
 
     [Fact]

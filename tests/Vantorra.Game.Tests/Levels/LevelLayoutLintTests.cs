@@ -2,6 +2,7 @@ using System.Numerics;
 using Vantorra.Content.Levels;
 using Vantorra.Content.Meshes;
 using Vantorra.Engine;
+using Vantorra.Game.Flow;
 
 namespace Vantorra.Game.Tests.Levels;
 
@@ -116,7 +117,7 @@ public class LevelLayoutLintTests
         var level = LevelCatalog.Get(index);
         float seconds = LevelTiming.IdealSeconds(level);
         Assert.InRange(seconds, 180f, 300f);
-        Assert.True(level.CountdownSeconds > seconds + 60f, "the countdown leaves no room for braking and pulling away");
+        Assert.True(Timer_Script.LevelTimeLimit > 2f * seconds, "the countdown leaves no room for braking and pulling away");
         Assert.Contains(level.Junctions, j => j.DeadEnd);
         foreach (var j in level.Junctions)
         {
@@ -196,7 +197,6 @@ public class LevelLayoutLintTests
         Assert.Equal(night, level.Night);
         Assert.Equal(weather, level.Weather);
         Assert.Equal(ambience, level.Ambience);
-        Assert.True(level.CountdownSeconds > LevelTiming.IdealSeconds(level));
     }
 
     [Theory]

@@ -114,4 +114,19 @@ public sealed class ProfileTests : IDisposable
         _rig.Open();
         Assert.Equal(look, _rig.Ui.Menu.Portrait.Color);
     }
+
+    [Fact]
+    public void A_company_picked_in_the_level_selection_is_held_in_memory_and_not_stored()
+    {
+        _rig.Open();
+        int stored = _rig.Store.GetInt(PreferanceManager._companyImage);
+        var panel = new GameObject("Company Selection");
+        LevelManager._instance!.companySelectionPanel = panel;
+
+        LevelManager._instance.selectCompany(3);
+
+        Assert.Equal(3, DriverSelectionManager._instance!.driversAllData.companyIndex);
+        Assert.Equal(stored, _rig.Store.GetInt(PreferanceManager._companyImage));
+        Assert.False(panel.ActiveSelf);
+    }
 }

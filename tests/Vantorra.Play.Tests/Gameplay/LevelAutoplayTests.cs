@@ -74,17 +74,17 @@ public class LevelAutoplayTests(ITestOutputHelper output)
     {
         using var run = new LevelRun(level, tier);
         var layout = LevelCatalog.Get(level - 1);
-        Assert.True(run.StepUntil(() => Watching(run)?.HasResult == true, layout.CountdownSeconds + 60f), "no result within the countdown");
+        float ideal = LevelTiming.IdealSeconds(layout);
+        Assert.True(run.StepUntil(() => Watching(run)?.HasResult == true, 2f * ideal + 60f), "no result in twice the route's time");
         var state = Watching(run)!;
-        float taken = layout.CountdownSeconds - state.ui!.Countdown.Count;
+        float taken = Timer_Script.LevelTimeLimit - state.ui!.Countdown.Count;
         var report = run.Finish(30f);
 
         Assert.Equal("completed", Text(report, "levelState"));
         Assert.Equal(2, Number(report, "stationsServed"));
-        // A careful driver with a fair margin: not so tight that one hesitation fails, not so loose it means nothing.
-        float margin = layout.CountdownSeconds / taken;
-        output.WriteLine($"level {level} tier {tier}: {taken:F0} s of {layout.CountdownSeconds:F0} s ({margin:F2}x)");
-        Assert.InRange(margin, 1.35f, 1.9f);
+        // The countdown ran through the whole drive, from the intro's end to the final stop.
+        output.WriteLine($"level {level} tier {tier}: {taken:F0} s of {Timer_Script.LevelTimeLimit:F0} s (route at top speed {ideal:F0} s)");
+        Assert.InRange(taken, ideal, 1.6f * ideal);
         Assert.DoesNotContain(run.Log.Lines, l => l.StartsWith("error:", StringComparison.Ordinal) || l.Contains("Exception", StringComparison.Ordinal));
     }
 
@@ -103,7 +103,7 @@ public class LevelAutoplayTests(ITestOutputHelper output)
         run.Pilot!.junctionTurns[wrong] = layout.Junctions[wrong].BranchTurn;
         var mainLine = run.Pilot.mainLine;
 
-        Assert.True(run.StepUntil(() => Watching(run)?.HasResult == true, layout.CountdownSeconds), "no result");
+        Assert.True(run.StepUntil(() => Watching(run)?.HasResult == true, 2f * LevelTiming.IdealSeconds(layout)), "no result");
         Assert.False(ReferenceEquals(mainLine, run.Pilot.head!.Spline), "the train never left the main line");
         var report = run.Finish(30f);
         Assert.Equal("failed", Text(report, "levelState"));

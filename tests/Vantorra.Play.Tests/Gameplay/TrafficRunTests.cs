@@ -22,7 +22,7 @@ public class TrafficRunTests
         using var run = new LevelRun(level, tier: 5);
         var layout = LevelCatalog.Get(level - 1);
 
-        var report = run.Finish(layout.CountdownSeconds);
+        var report = run.Finish(2f * LevelTiming.IdealSeconds(layout));
 
         Assert.Equal("completed", report.TryGet("levelState", out var state) ? state.Text : null);
         int met = run.Log.Lines.FindAll(l => l == "AI triggered").Count;

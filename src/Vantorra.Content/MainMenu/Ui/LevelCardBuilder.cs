@@ -4,6 +4,7 @@ using Vantorra.Content.Gameplay;
 using Vantorra.Content.Levels;
 using Vantorra.Content.Panels;
 using Vantorra.Engine;
+using Vantorra.Game.Flow;
 
 namespace Vantorra.Content.MainMenu.Ui;
 
@@ -25,7 +26,7 @@ public static class LevelCardBuilder
         PanelKit.Rule(t, "Rule", MenuKit.TopLeft, new Vector2(60f, 168f), 880f);
 
         float km = (level.Final.StopDistance - level.StartDistance) / 1000f;
-        int seconds = (int)level.CountdownSeconds;
+        int seconds = (int)Timer_Script.LevelTimeLimit;
         Fact(t, 0, "DISTANCE", km.ToString("0.0", CultureInfo.InvariantCulture) + " km");
         Fact(t, 1, "TIME LIMIT", (seconds / 60).ToString(CultureInfo.InvariantCulture) + ":" + (seconds % 60).ToString("00", CultureInfo.InvariantCulture));
         Fact(t, 2, "CONDITIONS", Conditions(level));
