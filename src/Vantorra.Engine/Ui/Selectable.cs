@@ -16,9 +16,8 @@ public abstract class Selectable : Component
         get => _interactable;
         set
         {
-            if (_interactable == value) return;
+            // A press held on it stays until the pointer lets go (UiSystem): greying out ends no hold.
             _interactable = value;
-            if (!value && GameObject.ActiveInHierarchy) Runtime.Ui.Release(this);
         }
     }
 

@@ -114,8 +114,11 @@ public sealed class UiSystem
 
         if (input.PointerHeld && _pressed != null)
         {
-            if (!_pressed.IsUsable) Release(_pressed);
-            else if (!input.PointerPressed) _pressed.OnDrag(point);
+            // A widget greyed out under the pointer keeps the press, undragged, until the pointer lets go:
+            // its pointer-up list is what ends a hold (the brake greys out as the train comes to a stand).
+            // One switched off or hidden lets go at once.
+            if (!_pressed.IsActiveAndEnabled) Release(_pressed);
+            else if (_pressed.IsUsable && !input.PointerPressed) _pressed.OnDrag(point);
         }
 
         if (input.PointerReleased && _pressed != null)
@@ -132,7 +135,7 @@ public sealed class UiSystem
         }
     }
 
-    /// <summary>Drops a press held on <paramref name="widget"/> (it was disabled, made non-interactable or let go).</summary>
+    /// <summary>Drops a press held on <paramref name="widget"/> (it was switched off, hidden or let go).</summary>
     internal void Release(Selectable? widget)
     {
         if (widget == null) return;

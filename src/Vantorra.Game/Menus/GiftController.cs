@@ -45,6 +45,9 @@ public class GiftController : Component
     public bool isClaimCalled;
     public bool pickDropBool;
 
+    // The panel outlives the level scenes it is shown after; its own state starts afresh with each one.
+    private Scene? _presentedIn;
+
     protected override void Awake()
     {
         if (!instance.Exists()) instance = this;
@@ -53,6 +56,7 @@ public class GiftController : Component
     /// <summary>The panel was shown: the step this level reached, the gift music, and the door camera put away.</summary>
     public void GiftPanelEnable()
     {
+        StartFreshInNewScene();
         // Music and camera first: a step with nothing to show closes the panel inside PresentReward,
         // and its close must have the last word on both.
         pickDropBool = false;
@@ -72,6 +76,16 @@ public class GiftController : Component
     }
 
     public void PickDropCameraSwitch() => SetActive(ActionCamera(), pickDropBool);
+
+    private void StartFreshInNewScene()
+    {
+        var scene = Runtime.Scenes.ActiveScene;
+        if (ReferenceEquals(scene, _presentedIn)) return;
+        _presentedIn = scene;
+        toClaim = 0;
+        isClaimCalled = false;
+        pickDropBool = false;
+    }
 
     /// <summary>Shows the step the completed level reaches; a level that reaches none closes the panel again.</summary>
     public void PresentReward()

@@ -63,6 +63,35 @@ public class ClickRoutingTests
         Assert.False(button.IsPressed);
     }
 
+    [Theory]
+    [InlineData("greyed out", false)]
+    [InlineData("switched off", true)]
+    [InlineData("hidden", true)]
+    public void A_hold_on_a_widget_greyed_out_lasts_until_the_pointer_lets_go_and_one_switched_off_ends_at_once(string change, bool endsAtOnce)
+    {
+        var f = new UiFixture();
+        var (button, clicks) = f.AddButton("Brake", f.Canvas.Transform, 100, 100);
+        var events = new List<string>();
+        button.OnPointerDown.AddListener(() => events.Add("down"));
+        button.OnPointerUp.AddListener(() => events.Add("up"));
+        f.Host.Pointer(new Vector2(150, 150), true);
+        f.Host.Step();
+
+        switch (change)
+        {
+            case "greyed out": button.Interactable = false; break;
+            case "switched off": button.Enabled = false; break;
+            default: button.GameObject.SetActive(false); break;
+        }
+        f.Host.RunFor(0.5f);
+        Assert.Equal(endsAtOnce ? new[] { "down", "up" } : new[] { "down" }, events);
+
+        f.Host.Pointer(new Vector2(150, 150), false);
+        f.Host.Step();
+        Assert.Equal(new[] { "down", "up" }, events);
+        Assert.Empty(clicks);
+    }
+
     [Fact]
     public void Non_interactable_greys_and_disabled_keeps_its_look()
     {

@@ -32,6 +32,28 @@ public class HudKeyboardTests
         Assert.False(train.brakeOverride, "the brake stayed on after space was let go");
     }
 
+    [Fact]
+    public void Holding_the_brake_key_brings_the_train_to_a_stand_and_keeps_the_brake_on_until_let_go()
+    {
+        var run = DriveRangeRun.Load();
+        var menu = MenuManager._instance!;
+        var train = TrainMainController.instance!;
+        run.Host.Press(Key.Up);
+        run.Host.RunFor(1f);
+        run.Host.Release(Key.Up);
+        run.Host.RunFor(6f);
+        Assert.True(train.speedFillerSlider!.FillAmount > 0.5f, "the train never got going");
+
+        run.Host.Press(Key.Space);
+        run.Host.RunFor(10f);
+        Assert.True(train.brakeOverride, "the brake let go while the key was held");
+        Assert.True(train.speedFillerSlider.FillAmount < 0.01f, $"the fill stayed at {train.speedFillerSlider.FillAmount}");
+        Assert.Equal(0f, train.trainSpeed, 2);
+        run.Host.Release(Key.Space);
+        run.Host.Step();
+        Assert.False(train.brakeOverride, "the brake stayed on after space was let go");
+    }
+
     [Theory]
     [InlineData(Key.D, 2f)]
     [InlineData(Key.Right, 2f)]

@@ -187,6 +187,27 @@ public sealed class GiftControllerTests : IDisposable
     }
 
     [Fact]
+    public void A_gift_claimed_after_one_level_does_not_send_the_next_levels_train_away()
+    {
+        _rig.Continue(0);
+        _rig.Gift.Next.Press();
+        _rig.NewLevelScene();
+        _rig.Continue(1);
+        _rig.Gift.Next.Press();
+        _rig.Host.RunFor(GiftController.ClaimedCloseDelay + 0.1f);
+        Assert.False(_rig.GiftShown);
+
+        _rig.NewLevelScene();
+        _rig.Continue(2);
+        Assert.Equal("1/3", _rig.Gift.Progress.Content);
+        _rig.Gift.Next.Press();
+
+        Assert.False(_rig.GiftShown);
+        Assert.Equal(GiftController.TrainIncoming, _rig.Gift.Showcase.Train.CurrentStateName);
+        Assert.Equal(GiftController.BlockerDown, _rig.Gift.Showcase.Barrier.CurrentStateName);
+    }
+
+    [Fact]
     public void Progress_short_of_a_gift_keeps_the_train_waiting_and_closes_at_once_on_next()
     {
         _rig.Continue(0);

@@ -80,6 +80,18 @@ internal sealed class GiftRig : IDisposable
         Level.Success.Continue.Press();
     }
 
+    /// <summary>The next level's scene is loaded and active; the panels, like the game's, outlive the last one.</summary>
+    public void NewLevelScene()
+    {
+        string name = "level scene " + (++_levelScenes);
+        Runtime.Scenes.Catalog.Register(100 + _levelScenes, name, _ => { });
+        Runtime.Scenes.LoadScene(name, LoadSceneMode.Additive);
+        Host.Step();
+        Runtime.Scenes.SetActiveScene(Runtime.Scenes.GetSceneByName(name)!);
+    }
+
+    private int _levelScenes;
+
     public bool Owns(int train) => Store.GetInt(PreferanceManager._ItemPurchased + train) == 1;
 
     public void Dispose() => GameStatics.Clear();

@@ -17,7 +17,7 @@ public class LevelAutoplayTests(ITestOutputHelper output)
     {
         using var run = new LevelRun(1);
         var layout = LevelCatalog.Get(0);
-        var report = run.Finish(layout.CountdownSeconds);
+        var report = run.Finish(2f * LevelTiming.IdealSeconds(layout));
 
         Assert.Equal("completed", Text(report, "levelState"));
         Assert.Equal(0, Number(report, "levelIndex"));

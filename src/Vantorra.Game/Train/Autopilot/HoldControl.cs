@@ -2,7 +2,8 @@ namespace Vantorra.Game.Train;
 
 /// <summary>
 /// Holds a HUD widget down the way a pointer does: press fires its pointer-down list, release its
-/// pointer-up list, and a widget that stops being usable while held is let go, as the UI does.
+/// pointer-up list; a widget switched off or hidden while held is let go, and one greyed out stays held
+/// until the release, as the UI does.
 /// </summary>
 public sealed class HoldControl
 {
@@ -27,9 +28,9 @@ public sealed class HoldControl
         if (Widget.Exists()) Widget!.OnPointerUp.Invoke();
     }
 
-    /// <summary>Call once a frame: lets go of a widget that became unusable.</summary>
+    /// <summary>Call once a frame: lets go of a widget that was switched off or hidden.</summary>
     public void Check()
     {
-        if (IsHeld && (!Widget.Exists() || !Widget!.IsUsable)) Release();
+        if (IsHeld && (!Widget.Exists() || !Widget!.IsActiveAndEnabled)) Release();
     }
 }
