@@ -132,8 +132,11 @@ public partial class TrainSelectionManager : MenuSceneManager
     {
         trainAnim = false;
         PreferanceManager.saveItemPurchased(requestedTrain);
-        // The selection below may be refused while a slide runs; the bought train becomes the one to drive either way.
+        // The selection below may be refused while a slide runs; the bought train becomes the one to drive,
+        // and takes the platform from the one shown so far, either way.
+        SetTrainActive(currentTrainIndex, false);
         SetCurrentTrain(requestedTrain);
+        SetTrainActive(currentTrainIndex, true);
         selectedTrain = requestedTrain;
         selectTrainMethod(requestedTrain);
         resetTrainSelectionButtons();

@@ -64,6 +64,10 @@ public sealed class GarageTests : IDisposable
         Assert.Equal(bought ? 0f : Price1 - 1f, Coins);
         Assert.Equal(!bought, _rig.Shows(_rig.Ui.Garage.CashAlert));
         Assert.Equal(bought ? 1 : 0, TrainSelectionManager.currentTrainIndex);
+        _rig.Host.RunFor(0.1f);
+        // One train stands on the platform: the one to drive.
+        for (int i = 0; i < _rig.Garage.allTrains.Length; i++)
+            Assert.Equal(i == TrainSelectionManager.currentTrainIndex, _rig.Garage.allTrains[i].train[0].ActiveSelf);
         Assert.Equal(bought ? "0" : (Price1 - 1f).ToString(System.Globalization.CultureInfo.InvariantCulture), _rig.Ui.Garage.Coins.Content);
     }
 
@@ -80,6 +84,9 @@ public sealed class GarageTests : IDisposable
         Assert.Equal(1, TrainSelectionManager.currentTrainIndex);
         Assert.False(_rig.Ui.Garage.Buy.GameObject.ActiveSelf);
         Assert.True(_rig.Ui.Garage.Play.IsUsable);
+        _rig.Host.RunFor(0.1f);
+        Assert.False(_rig.Garage.allTrains[0].train[0].ActiveSelf, "the old train stayed on the platform");
+        Assert.True(_rig.Garage.allTrains[1].train[0].ActiveSelf);
     }
 
     [Fact]
