@@ -5,7 +5,7 @@ namespace Vantorra.Game.Menus;
 /// <summary>
 /// Relays a panel's show and hide to scene event lists, and offers the operations the panels' buttons and
 /// animation clips call: the timed closing of the level selection, garage and profile editor, the hand-over
-/// into the level selection, the end of a level's intro, the train glass and the time scale.
+/// into the level selection, the end of a level's intro, the gift panel's buttons, the train glass and the time scale.
 /// </summary>
 public class EnableIt : Component
 {
@@ -33,6 +33,12 @@ public class EnableIt : Component
     protected override void OnDisable() => DisableEvent.Invoke();
 
     public void SetTimeScale(float x) => Time.TimeScale = x;
+
+    /// <summary>Presses the gift panel's claim button, as its clip does.</summary>
+    public void ClaimTrainOverride() => GiftButton(claim: true)?.OnClick.Invoke();
+
+    /// <summary>Presses the gift panel's next button.</summary>
+    public void NextBtngiftOverride() => GiftButton(claim: false)?.OnClick.Invoke();
 
     public void CelebrationSoundOverrideGiftPanel()
     {
@@ -146,6 +152,14 @@ public class EnableIt : Component
     private static void SetActive(GameObject? go, bool active)
     {
         if (go.Exists()) go!.SetActive(active);
+    }
+
+    private static Button? GiftButton(bool claim)
+    {
+        var gift = GiftController.instance;
+        if (!gift.Exists()) return null;
+        var button = claim ? gift!.claimButton : gift!.nextButton;
+        return button.Exists() ? button : null;
     }
 
     private static MenuManager? Menu() => MenuManager._instance.Exists() ? MenuManager._instance : null;

@@ -169,6 +169,24 @@ public sealed class GiftControllerTests : IDisposable
         Assert.False(_rig.Audio.GiftBG!.IsPlaying);
     }
 
+    [Theory]
+    [InlineData("claim")]
+    [InlineData("next")]
+    public void A_clip_presses_the_gift_panels_buttons_through_the_panel_relay(string button)
+    {
+        _rig.Store.SetInt(GiftController.train1Of2, 1);
+        _rig.Continue(1);
+        var relay = new GameObject("gift clip").AddComponent<EnableIt>();
+        int clicks = 0;
+        (button == "claim" ? _rig.Controller.claimButton : _rig.Controller.nextButton)!.OnClick.AddListener(() => clicks++);
+
+        if (button == "claim") relay.ClaimTrainOverride();
+        else relay.NextBtngiftOverride();
+
+        Assert.Equal(1, clicks);
+        Assert.Equal(GiftController.TrainGone, _rig.Gift.Showcase.Train.CurrentStateName);
+    }
+
     [Fact]
     public void The_gift_music_plays_and_the_door_camera_is_away_only_while_the_panel_shows()
     {
