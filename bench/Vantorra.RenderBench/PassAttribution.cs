@@ -9,21 +9,24 @@ namespace Vantorra.RenderBench;
 /// <summary>
 /// What each part of a frame costs: the same frozen game frame drawn whole, then with one part left out,
 /// then opaque surfaces alone, the UI alone (and drawn the plain way, round shapes in raylib's fans and each
-/// shadow whole under its translucent panel, to weigh the painter's disc images and cuts against) and an empty frame, then as the bare replay, round after round in turn, so that whatever else
-/// the machine is doing weighs on every variant alike.
+/// shadow whole under its translucent panel, to weigh the painter's disc images and cuts against) and an empty frame,
+/// whole and opaque alone again with the opaque surfaces sent to the rasteriser in one part, then as the bare replay,
+/// round after round in turn, so that whatever else the machine is doing weighs on every variant alike.
 /// </summary>
 internal static class PassAttribution
 {
-    private static readonly (string Name, ScenePasses Passes, bool Scene, bool Ui, bool Plain)[] Variants =
+    private static readonly (string Name, ScenePasses Passes, bool Scene, bool Ui, bool Plain, bool OnePart)[] Variants =
     {
-        ("Whole", ScenePasses.All, true, true, false),
-        ("NoUi", ScenePasses.All, true, false, false),
-        ("NoSky", ScenePasses.All & ~ScenePasses.Sky, true, true, false),
-        ("NoEffects", ScenePasses.Sky, true, true, false),
-        ("OpaqueOnly", ScenePasses.None, true, false, false),
-        ("UiOnly", ScenePasses.None, false, true, false),
-        ("UiOnlyPlain", ScenePasses.None, false, true, true),
-        ("Empty", ScenePasses.None, false, false, false),
+        ("Whole", ScenePasses.All, true, true, false, false),
+        ("NoUi", ScenePasses.All, true, false, false, false),
+        ("NoSky", ScenePasses.All & ~ScenePasses.Sky, true, true, false, false),
+        ("NoEffects", ScenePasses.Sky, true, true, false, false),
+        ("OpaqueOnly", ScenePasses.None, true, false, false, false),
+        ("UiOnly", ScenePasses.None, false, true, false, false),
+        ("UiOnlyPlain", ScenePasses.None, false, true, true, false),
+        ("Empty", ScenePasses.None, false, false, false, false),
+        ("WholeOnePart", ScenePasses.All, true, true, false, true),
+        ("OpaqueOnlyOnePart", ScenePasses.None, true, false, false, true),
     };
 
     // Where the UI alone stands among the variants; the plain way follows it.
@@ -36,6 +39,7 @@ internal static class PassAttribution
         var submit = new FrameTimes[Variants.Length + 1];
         for (int v = 0; v < times.Length; v++) (times[v], submit[v]) = (new FrameTimes(rounds), new FrameTimes(rounds));
         replay.Prepare(frame);
+        int parts = renderer.OpaqueParts;
         for (int round = 0; round < rounds; round++)
         {
             for (int slot = 0; slot < Variants.Length; slot++)
@@ -46,6 +50,7 @@ internal static class PassAttribution
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(Raylib_cs.Color.Black);
                 renderer.Passes = Variants[v].Passes;
+                renderer.OpaqueParts = Variants[v].OnePart ? 1 : parts;
                 if (Variants[v].Scene) renderer.Render(runtime, width, height);
                 ui.PlainShapes = Variants[v].Plain;
                 if (Variants[v].Ui) ui.Paint(runtime, width, height);
@@ -61,6 +66,7 @@ internal static class PassAttribution
             times[Variants.Length].Add(Stopwatch.GetElapsedTime(r0).TotalMilliseconds);
         }
         renderer.Passes = ScenePasses.All;
+        renderer.OpaqueParts = parts;
         for (int v = 0; v < Variants.Length; v++) fields.Add(("frozen" + Variants[v].Name + "P50", times[v].Percentile(50)));
         fields.Add(("frozenReplayP50", times[Variants.Length].Percentile(50)));
         for (int v = 0; v < Variants.Length; v++) fields.Add(("frozen" + Variants[v].Name + "SubmitP50", submit[v].Percentile(50)));

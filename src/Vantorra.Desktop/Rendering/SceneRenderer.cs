@@ -9,7 +9,8 @@ using EngineMesh = Vantorra.Engine.Mesh;
 namespace Vantorra.Desktop.Rendering;
 
 /// <summary>
-/// Draws the 3D scene of a runtime from its active camera: opaque surfaces front to back, the sky in the
+/// Draws the 3D scene of a runtime from its active camera: opaque surfaces front to back (handed to the
+/// rasteriser in parts, so it fills one while the next is worked out), the sky in the
 /// gaps they leave, then transparent ones back to front with blending. Every mesh a scene holds is
 /// uploaded as the scene comes in, so none stalls a frame when it first comes into view. The world is left-handed, raylib's is not: the
 /// view mirrors Z and culls the other face so +X shows on the right when looking along +Z.
@@ -72,6 +73,9 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>The passes drawn after the opaque surfaces; all in the game.</summary>
     public ScenePasses Passes { get; set; } = ScenePasses.All;
 
+    /// <summary>How many parts the opaque surfaces go to the rasteriser in (see <see cref="RasterStart"/>); 1 sends them whole.</summary>
+    public int OpaqueParts { get; set; } = 3;
+
     /// <summary>Draws one frame; call between BeginDrawing and EndDrawing.</summary>
     public void Render(Runtime runtime, int width, int height)
     {
@@ -131,7 +135,7 @@ public sealed class SceneRenderer : IDisposable
         // read and a blend of every covered pixel.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        DrawList(_opaque);
+        DrawList(_opaque, OpaqueParts > 1 ? OpaqueTriangles() / OpaqueParts + 1 : int.MaxValue);
         Rlgl.EnableColorBlend();
         if (showSky && (Passes & ScenePasses.Sky) != 0)
         {
@@ -150,7 +154,7 @@ public sealed class SceneRenderer : IDisposable
         {
             Probe?.Pass(RenderPass.Transparent);
             Rlgl.DisableDepthMask();
-            DrawList(_transparent);
+            DrawList(_transparent, int.MaxValue);
             Rlgl.EnableDepthMask();
         }
         if ((Passes & ScenePasses.Particles) != 0)
@@ -213,9 +217,18 @@ public sealed class SceneRenderer : IDisposable
         _transparent.Sort();
     }
 
-    private void DrawList(DrawList list)
+    private int OpaqueTriangles()
+    {
+        int total = 0;
+        for (int i = 0; i < _opaque.Count; i++) total += _opaque.MeshAt(i).TriangleCount;
+        return total;
+    }
+
+    /// <param name="flushEvery">Triangles after which what is drawn so far goes to the rasteriser.</param>
+    private void DrawList(DrawList list, int flushEvery)
     {
         EngineMaterial? current = null;
+        int sinceFlush = 0;
         Raylib_cs.Material drawWith = default;
         bool culling = true;
         Rlgl.EnableBackfaceCulling();
@@ -240,6 +253,12 @@ public sealed class SceneRenderer : IDisposable
             Raylib.DrawMesh(gpu, drawWith, matrix);
             int triangles = list.MeshAt(i).TriangleCount;
             MeshTriangles += triangles;
+            sinceFlush += triangles;
+            if (sinceFlush >= flushEvery && i < list.Count - 1)
+            {
+                RasterStart.Now();
+                sinceFlush = 0;
+            }
             _capture?.Add(gpu, matrix, m.DoubleSided, triangles, list.MeshAt(i).Name, Vector3.Distance(r.WorldBounds.Center, _capture.Eye));
             DrawCalls++;
             VisibleRenderers++;
