@@ -9,17 +9,8 @@ namespace Vantorra.Engine;
 /// </summary>
 public abstract class Selectable : Component
 {
-    private bool _interactable = true;
-
-    public bool Interactable
-    {
-        get => _interactable;
-        set
-        {
-            // A press held on it stays until the pointer lets go (UiSystem): greying out ends no hold.
-            _interactable = value;
-        }
-    }
+    /// <summary>False greys it out; a press already held on it lasts until the pointer lets go (UiSystem).</summary>
+    public bool Interactable { get; set; } = true;
 
     public ColorBlock Colors { get; set; } = ColorBlock.Default;
 
@@ -33,7 +24,7 @@ public abstract class Selectable : Component
     public SceneEvent OnPointerUp { get; } = new();
 
     /// <summary>Interactable itself and through every parent canvas group (ignores the component switch).</summary>
-    public bool IsInteractableInHierarchy => _interactable && CanvasGroup.AllowsInteraction(GameObject);
+    public bool IsInteractableInHierarchy => Interactable && CanvasGroup.AllowsInteraction(GameObject);
 
     /// <summary>Active in the hierarchy, enabled, interactable, and every parent group interactable.</summary>
     public bool IsUsable => IsActiveAndEnabled && IsInteractableInHierarchy;
