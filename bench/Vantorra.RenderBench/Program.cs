@@ -89,6 +89,11 @@ public static class Program
         long triangles = 0, meshTriangles = 0, drawCalls = 0;
         int maxTriangles = 0, maxTrianglesFrame = 0, maxDrawCalls = 0;
         var frame = new RenderedFrame();
+        // As in the game: behind the loading cover each new scene's inactive meshes go up, then a collection.
+        using var collector = new LoadingCollector(runtime);
+        Action<Scene> preload = scene => SceneTemplates.PreloadInto(renderer, scene);
+        Action<Scene> forget = renderer.ForgetScene;
+        runtime.Scenes.SceneUnloaded += forget;
         int total = bench.WarmupFrames + bench.MeasuredFrames;
         long uploadsAtStart = 0, allocAtStart = 0;
         int gen0 = 0, gen1 = 0, gen2 = 0;
@@ -106,6 +111,8 @@ public static class Program
                 (gen0, gen1, gen2) = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
             }
             if (i == total - 1) renderer.Capture(frame);
+            // After the last frame's swap, outside the timed frame.
+            collector.AfterFrame(preload);
             long t0 = Stopwatch.GetTimestamp();
             walker?.Step(runtime);
             // A fresh data folder opens on the first run's welcome panel, which waits for a key: answer it

@@ -52,9 +52,7 @@ public sealed class DesktopHost
         _collector = new LoadingCollector(_runtime);
         _preload = scene =>
         {
-            var templates = new List<Vantorra.Engine.Mesh>();
-            SceneTemplates.CollectMeshes(scene, templates);
-            _renderer?.PreloadInactive(scene, templates);
+            if (_renderer != null) SceneTemplates.PreloadInto(_renderer, scene);
         };
         _forget = scene => _renderer?.ForgetScene(scene);
         _runtime.Scenes.SceneUnloaded += _forget;

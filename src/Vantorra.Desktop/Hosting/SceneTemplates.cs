@@ -1,3 +1,4 @@
+using Vantorra.Desktop.Rendering;
 using Vantorra.Engine;
 using Vantorra.Game.World;
 
@@ -6,6 +7,14 @@ namespace Vantorra.Desktop.Hosting;
 /// <summary>The meshes of the templates a scene copies from while it runs (the traffic volumes' AI train).</summary>
 public static class SceneTemplates
 {
+    /// <summary>Uploads a loaded scene's inactive meshes and its templates' meshes; called behind the loading cover.</summary>
+    public static void PreloadInto(SceneRenderer renderer, Scene scene)
+    {
+        var templates = new List<Mesh>();
+        CollectMeshes(scene, templates);
+        renderer.PreloadInactive(scene, templates);
+    }
+
     public static void CollectMeshes(Scene scene, List<Mesh> into)
     {
         var traffic = new List<TrafficController>();
