@@ -10,7 +10,7 @@ namespace Vantorra.Desktop.Rendering;
 /// </summary>
 internal static unsafe class RasterStart
 {
-    private static readonly string[] Libraries = { "libGL.so.1", "libGL.so", "opengl32.dll", "/System/Library/Frameworks/OpenGL.framework/OpenGL" };
+    private static readonly string[] Libraries = { "libGL.so.1", "libGL.so", "libOpenGL.so.0", "opengl32.dll", "/System/Library/Frameworks/OpenGL.framework/OpenGL" };
 
     private static readonly delegate* unmanaged<void> GlFlush = Resolve();
 
