@@ -69,11 +69,7 @@ public class ClickRoutingTests
     [InlineData("hidden", true)]
     public void A_hold_on_a_widget_greyed_out_lasts_until_the_pointer_lets_go_and_one_switched_off_ends_at_once(string change, bool endsAtOnce)
     {
-        var f = new UiFixture();
-        var (button, clicks) = f.AddButton("Brake", f.Canvas.Transform, 100, 100);
-        var events = new List<string>();
-        button.OnPointerDown.AddListener(() => events.Add("down"));
-        button.OnPointerUp.AddListener(() => events.Add("up"));
+        var (f, button, clicks, events) = BrakeButton();
         f.Host.Pointer(new Vector2(150, 150), true);
         f.Host.Step();
 
@@ -113,11 +109,7 @@ public class ClickRoutingTests
     [Fact]
     public void Pointer_down_and_up_events_bracket_a_hold()
     {
-        var f = new UiFixture();
-        var (button, clicks) = f.AddButton("Brake", f.Canvas.Transform, 100, 100);
-        var events = new List<string>();
-        button.OnPointerDown.AddListener(() => events.Add("down"));
-        button.OnPointerUp.AddListener(() => events.Add("up"));
+        var (f, button, clicks, events) = BrakeButton();
 
         f.Host.Pointer(new Vector2(150, 150), true);
         f.Host.RunFor(0.5f);
@@ -127,5 +119,16 @@ public class ClickRoutingTests
 
         Assert.Equal(new[] { "down", "up" }, events);
         Assert.Empty(clicks);
+    }
+
+    // A button whose pointer-down and pointer-up lists write "down" and "up" into the events.
+    private static (UiFixture F, Button Button, List<string> Clicks, List<string> Events) BrakeButton()
+    {
+        var f = new UiFixture();
+        var (button, clicks) = f.AddButton("Brake", f.Canvas.Transform, 100, 100);
+        var events = new List<string>();
+        button.OnPointerDown.AddListener(() => events.Add("down"));
+        button.OnPointerUp.AddListener(() => events.Add("up"));
+        return (f, button, clicks, events);
     }
 }
