@@ -62,6 +62,10 @@ public partial class TrainSelectionManager : MenuSceneManager
 
     protected override void StartSteps()
     {
+        // The garage outlives the menu scene; each new one starts it afresh, as if it had just been made:
+        // its first selection slides no train out and later ones wait for the slide.
+        previousTrain = -1;
+        tempFirstVar = -1;
         currentTrainIndex = PlayableTrain(PreferanceManager.getCurrentSelectedTrainIndex(), allTrains.Length);
         StartCoroutine(ButtonSelectRoutine());
         resetTrainSelectionButtons();

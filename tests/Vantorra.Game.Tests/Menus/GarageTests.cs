@@ -90,6 +90,30 @@ public sealed class GarageTests : IDisposable
     }
 
     [Fact]
+    public void Back_in_a_new_menu_scene_the_garage_starts_afresh_and_still_ignores_a_selection_during_the_slide()
+    {
+        OpenWith(0f);
+        _rig.Click(_rig.Ui.Garage.Next);
+        _rig.Host.RunFor(2.6f);
+        // Back from a level: the menu scene is loaded anew, the garage lives on.
+        _rig.Menu.reset();
+        _rig.Runtime.Scenes.LoadScene(Vantorra.Game.Flow.GameManager.MenuScene);
+        _rig.Host.Step();
+        _rig.Host.Step();
+        _rig.Open();
+        _rig.ToLevelSelection();
+        _rig.ToGarage(0);
+        Assert.Equal(-1, _rig.Garage.previousTrain);
+
+        _rig.Click(_rig.Ui.Garage.Next);
+        _rig.Host.RunFor(0.5f);
+        int shown = TrainSelectionManager.requestedTrain;
+        _rig.Garage.selectTrainMethod(4);
+        _rig.Host.RunFor(0.1f);
+        Assert.Equal(shown, TrainSelectionManager.requestedTrain);
+    }
+
+    [Fact]
     public void A_second_selection_during_the_slide_is_ignored_and_the_first_selection_slides_no_train_out()
     {
         OpenWith(0f);
